@@ -1,0 +1,10 @@
+namespace Tollbrisk.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.Error.WriteLine("tollbrisk: the desktop host is being built.");
+        return 1;
+    }
+}

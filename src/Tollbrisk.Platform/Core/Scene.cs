@@ -1,0 +1,242 @@
+using Tollbrisk.Platform.Rendering;
+
+namespace Tollbrisk.Platform.Core;
+
+/// <summary>
+/// One loaded scene: its root objects, the behaviours on them in the order they were added, and the
+/// scene systems (physics, navigation, tweens, interface...) that the frame loop steps with it.
+/// </summary>
+public sealed partial class Scene
+{
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _everyFrame = new();
+    private readonly List<Behaviour> _everyPhysicsStep = new();
+    private readonly List<Behaviour> _afterEveryFrame = new();
+    private readonly List<Behaviour> _immediateGui = new();
+    private readonly List<Behaviour> _pendingFirstActive = new();
+    private readonly List<Behaviour> _deferred = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Behaviour> _behaviourDestroyQueue = new();
+    private readonly List<(SceneObject Target, double Due)> _delayedDestroys = new();
+    private readonly List<ISceneSystem> _systems = new();
+    private readonly List<Camera> _cameras = new();
+    private int _deferDepth;
+    private bool _hasRemovals;
+
+    internal Scene(Engine engine, string name, int buildIndex)
+    {
+        Engine = engine;
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public Engine Engine { get; }
+    public string Name { get; }
+    public int BuildIndex { get; }
+    public bool IsUnloaded { get; private set; }
+    public IReadOnlyList<SceneObject> Roots => _roots;
+    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+    public IReadOnlyList<ISceneSystem> Systems => _systems;
+    public SceneEnvironment Environment { get; } = new();
+
+    /// <summary>While true, added behaviours wait; their lifecycle starts when the outermost build ends.</summary>
+    public bool IsDeferringLifecycle => _deferDepth > 0;
+
+    /// <summary>The enabled camera marked main (the first enabled camera if none is marked), or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var camera in _cameras)
+            {
+                if (!camera.IsActiveAndEnabled) continue;
+                if (camera.IsMain) return camera;
+                first ??= camera;
+            }
+            return first;
+        }
+    }
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var created = new SceneObject(this, name);
+        if (parent is null) _roots.Add(created);
+        else created.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        return created;
+    }
+
+    /// <summary>Builds a subtree with lifecycles held back, so that the created hooks see the whole subtree.</summary>
+    public T Build<T>(Func<T> build)
+    {
+        _deferDepth++;
+        try { return build(); }
+        finally { EndDeferral(); }
+    }
+
+    public void BeginDeferral() => _deferDepth++;
+
+    public void EndDeferral()
+    {
+        if (_deferDepth == 0) throw new InvalidOperationException("EndDeferral without BeginDeferral.");
+        if (--_deferDepth > 0) return;
+        var pending = _deferred.ToArray();
+        _deferred.Clear();
+        foreach (var behaviour in pending) behaviour.StartLifecycleIfActive();
+    }
+
+    public T AddSystem<T>(T system) where T : ISceneSystem
+    {
+        _systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class, ISceneSystem
+    {
+        foreach (var system in _systems)
+            if (system is T match) return match;
+        return null;
+    }
+
+    /// <summary>The first behaviour of type T on an active object (or any object when includeInactive).</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var b in _behaviours)
+            if (b is T match && !b.IsRemoved && (includeInactive || b.Object.ActiveInHierarchy)) return match;
+        return null;
+    }
+
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var b in _behaviours)
+            if (b is T match && !b.IsRemoved && (includeInactive || b.Object.ActiveInHierarchy)) results.Add(match);
+    }
+
+    /// <summary>Finds an object by its path from a root ("Canvas/Menu/Play"), active or not.</summary>
+    public SceneObject? Find(string path)
+    {
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in _roots)
+        {
+            if (root.Name != rootName || root.IsDestroyed) continue;
+            if (slash < 0) return root;
+            var found = root.Transform.Find(path[(slash + 1)..]);
+            if (found is not null) return found.Object;
+        }
+        return null;
+    }
+
+    /// <summary>Finds the first object with this name anywhere in the scene, depth first.</summary>
+    public SceneObject? FindByName(string name)
+    {
+        foreach (var root in _roots)
+        {
+            if (root.IsDestroyed) continue;
+            if (root.Name == name) return root;
+            var found = root.Transform.FindDeep(name);
+            if (found is not null) return found.Object;
+        }
+        return null;
+    }
+
+    /// <summary>Every live object, parents before children.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        var stack = new Stack<SceneTransform>();
+        for (var i = _roots.Count - 1; i >= 0; i--) stack.Push(_roots[i].Transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            if (t.Object.IsDestroyed) continue;
+            yield return t.Object;
+            for (var i = t.ChildCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
+        }
+    }
+
+    public void Destroy(SceneObject target, float delaySeconds)
+    {
+        if (target.IsDestroyed || target.DestroyQueued) return;
+        if (delaySeconds > 0f)
+        {
+            _delayedDestroys.Add((target, Engine.Clock.ScaledTime + delaySeconds));
+            return;
+        }
+        target.DestroyQueued = true;
+        _destroyQueue.Add(target);
+    }
+
+    internal void DestroyBehaviour(Behaviour behaviour)
+    {
+        if (!_behaviourDestroyQueue.Contains(behaviour)) _behaviourDestroyQueue.Add(behaviour);
+    }
+
+    internal void RegisterCamera(Camera camera) { if (!_cameras.Contains(camera)) _cameras.Add(camera); }
+    internal void UnregisterCamera(Camera camera) => _cameras.Remove(camera);
+
+    internal void Register(Behaviour behaviour)
+    {
+        _behaviours.Add(behaviour);
+        if ((behaviour.Hooks & HookKind.EveryFrame) != 0) _everyFrame.Add(behaviour);
+        if ((behaviour.Hooks & HookKind.EveryPhysicsStep) != 0) _everyPhysicsStep.Add(behaviour);
+        if ((behaviour.Hooks & HookKind.AfterEveryFrame) != 0) _afterEveryFrame.Add(behaviour);
+        if ((behaviour.Hooks & HookKind.ImmediateGui) != 0) _immediateGui.Add(behaviour);
+        if (IsDeferringLifecycle) _deferred.Add(behaviour);
+        else behaviour.StartLifecycleIfActive();
+    }
+
+    internal void QueueFirstActive(Behaviour behaviour)
+    {
+        behaviour.FirstActivePending = true;
+        _pendingFirstActive.Add(behaviour);
+    }
+
+    internal void OnHierarchyChanged(SceneObject changed)
+    {
+        if (changed.Parent is null)
+        {
+            if (!_roots.Contains(changed)) _roots.Add(changed);
+        }
+        else _roots.Remove(changed);
+    }
+
+    /// <summary>Calls one hook, logging any exception with the object and behaviour and swallowing it.</summary>
+    internal void Invoke(Behaviour behaviour, HookCall hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case HookCall.Created: behaviour.OnCreated(); break;
+                case HookCall.FirstActive: behaviour.OnFirstActive(); break;
+                case HookCall.Enabled: behaviour.OnEnabled(); break;
+                case HookCall.Disabled: behaviour.OnDisabled(); break;
+                case HookCall.EveryFrame: behaviour.EveryFrame(); break;
+                case HookCall.EveryPhysicsStep: behaviour.EveryPhysicsStep(); break;
+                case HookCall.AfterEveryFrame: behaviour.AfterEveryFrame(); break;
+                case HookCall.Destroyed: behaviour.OnDestroyed(); break;
+                case HookCall.Quitting: behaviour.OnQuitting(); break;
+            }
+        }
+        catch (Exception exception)
+        {
+            Engine.Log.Fault(behaviour, hook, exception);
+        }
+    }
+
+    /// <summary>Runs any code on behalf of a behaviour with the same fault isolation as a hook.</summary>
+    public void InvokeGuarded(Behaviour behaviour, HookCall hook, Action action)
+    {
+        try { action(); }
+        catch (Exception exception) { Engine.Log.Fault(behaviour, hook, exception); }
+    }
+
+    public void InvokeGuarded<TArg>(Behaviour behaviour, HookCall hook, Action<Behaviour, TArg> action, TArg argument)
+    {
+        try { action(behaviour, argument); }
+        catch (Exception exception) { Engine.Log.Fault(behaviour, hook, exception); }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Tollbrisk.Platform.Core;
+
+/// <summary>
+/// A template object: a factory that builds a subtree. Spawning builds it at a pose (optionally under a
+/// parent) and runs the new behaviours' created hooks at once, with the whole subtree in place.
+/// </summary>
+public sealed class Template
+{
+    private readonly Func<Scene, SceneObject> _build;
+
+    public Template(string name, Func<Scene, SceneObject> build)
+    {
+        Name = name;
+        _build = build;
+    }
+
+    public string Name { get; }
+
+    public SceneObject Spawn(Scene scene, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        scene.BeginDeferral();
+        SceneObject root;
+        try
+        {
+            root = _build(scene);
+            if (parent is not null) root.Transform.SetParent(parent.Transform, keepWorldPose: false);
+            root.Transform.SetPose(position, rotation);
+        }
+        finally { scene.EndDeferral(); }
+        return root;
+    }
+
+    public SceneObject Spawn(Scene scene) => Spawn(scene, Vector3.Zero, Quaternion.Identity);
+
+    public override string ToString() => Name;
+}

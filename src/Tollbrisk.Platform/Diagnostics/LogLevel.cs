@@ -1,0 +1,8 @@
+namespace Tollbrisk.Platform.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

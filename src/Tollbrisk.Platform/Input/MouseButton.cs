@@ -1,0 +1,8 @@
+namespace Tollbrisk.Platform.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Tollbrisk.Platform.Input;
+
+/// <summary>What the devices say this frame; a backend fills it, <see cref="InputState"/> interprets it.</summary>
+public sealed class RawInput
+{
+    public static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    public static readonly int GamepadButtonCount = Enum.GetValues<GamepadButton>().Length;
+    public static readonly int GamepadAxisCount = Enum.GetValues<GamepadAxis>().Length;
+
+    public bool[] Keys { get; } = new bool[KeyCount];
+    public Vector2 MousePosition { get; set; }
+    public bool[] MouseButtons { get; } = new bool[3];
+    public float WheelDelta { get; set; }
+    public bool GamepadConnected { get; set; }
+    public bool[] GamepadButtons { get; } = new bool[GamepadButtonCount];
+    public float[] GamepadAxes { get; } = new float[GamepadAxisCount];
+    /// <summary>Real touch-screen points, if the device has one; empty otherwise.</summary>
+    public List<(int Id, Vector2 Position)> TouchPoints { get; } = new();
+
+    public void CopyTo(RawInput target)
+    {
+        Array.Copy(Keys, target.Keys, Keys.Length);
+        target.MousePosition = MousePosition;
+        Array.Copy(MouseButtons, target.MouseButtons, MouseButtons.Length);
+        target.WheelDelta = WheelDelta;
+        target.GamepadConnected = GamepadConnected;
+        Array.Copy(GamepadButtons, target.GamepadButtons, GamepadButtons.Length);
+        Array.Copy(GamepadAxes, target.GamepadAxes, GamepadAxes.Length);
+        target.TouchPoints.Clear();
+        target.TouchPoints.AddRange(TouchPoints);
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Tollbrisk.Platform.Input;
+
+/// <summary>Input set by code: tests and the automation runner hold keys and move the mouse through it.</summary>
+public sealed class ScriptedInputBackend : IInputBackend
+{
+    private readonly RawInput _state = new();
+
+    public void Read(RawInput into)
+    {
+        _state.CopyTo(into);
+        _state.WheelDelta = 0f;
+    }
+
+    public void SetKey(Key key, bool down) => _state.Keys[(int)key] = down;
+    public void SetMouseButton(MouseButton button, bool down) => _state.MouseButtons[(int)button] = down;
+    public void MoveMouse(Vector2 position) => _state.MousePosition = position;
+    public void Scroll(float delta) => _state.WheelDelta += delta;
+    public void SetGamepadConnected(bool connected) => _state.GamepadConnected = connected;
+    public void SetGamepadButton(GamepadButton button, bool down) => _state.GamepadButtons[(int)button] = down;
+    public void SetGamepadAxis(GamepadAxis axis, float value) => _state.GamepadAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
+
+    public void ReleaseAll()
+    {
+        Array.Clear(_state.Keys);
+        Array.Clear(_state.MouseButtons);
+        Array.Clear(_state.GamepadButtons);
+        Array.Clear(_state.GamepadAxes);
+        _state.TouchPoints.Clear();
+    }
+}

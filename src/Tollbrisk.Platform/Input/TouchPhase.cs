@@ -1,0 +1,9 @@
+namespace Tollbrisk.Platform.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,7 @@
+namespace Tollbrisk.Platform.Rendering;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+}

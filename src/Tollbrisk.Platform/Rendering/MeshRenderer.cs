@@ -1,0 +1,21 @@
+using Tollbrisk.Platform.Core;
+
+namespace Tollbrisk.Platform.Rendering;
+
+/// <summary>Draws a mesh with a material at its object's world pose (the desktop host does the drawing).</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    public MeshRenderer() { }
+
+    public MeshRenderer(MeshData mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+    }
+
+    public MeshData? Mesh { get; set; }
+    public Material? Material { get; set; }
+    public bool CastShadows { get; set; } = true;
+    /// <summary>Never moves after the scene is built; the host may merge such renderers into batches.</summary>
+    public bool IsStatic { get; set; }
+}

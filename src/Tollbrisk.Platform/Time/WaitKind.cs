@@ -1,0 +1,9 @@
+namespace Tollbrisk.Platform.Time;
+
+public enum WaitKind
+{
+    NextFrame,
+    ScaledSeconds,
+    RealSeconds,
+    Until,
+}
