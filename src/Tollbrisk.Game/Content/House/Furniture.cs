@@ -63,15 +63,15 @@ internal static class Furniture
     public static void TvStand(HouseKit k, Vector3 at, float yaw)
     {
         var m = k.At(at, yaw);
-        m.Box(new Vector3(0f, 0.25f, 0f), new Vector3(1.6f, 0.4f, 0.45f), k["WoodLight"])
-            .Box(new Vector3(-0.4f, 0.25f, -0.226f), new Vector3(0.74f, 0.32f, 0.01f), k["WoodMid"])
-            .Box(new Vector3(0.4f, 0.25f, -0.226f), new Vector3(0.74f, 0.32f, 0.01f), k["WoodMid"])
-            .Box(new Vector3(0f, 0.025f, 0f), new Vector3(1.5f, 0.05f, 0.4f), k.Flat("WoodDark"))
+        m.Box(new Vector3(0f, 0.25f, 0f), new Vector3(1.9f, 0.4f, 0.45f), k["WoodLight"])
+            .Box(new Vector3(-0.47f, 0.25f, -0.226f), new Vector3(0.88f, 0.32f, 0.01f), k["WoodMid"])
+            .Box(new Vector3(0.47f, 0.25f, -0.226f), new Vector3(0.88f, 0.32f, 0.01f), k["WoodMid"])
+            .Box(new Vector3(0f, 0.025f, 0f), new Vector3(1.8f, 0.05f, 0.4f), k.Flat("WoodDark"))
             .Box(new Vector3(0f, 0.48f, 0.05f), new Vector3(0.3f, 0.04f, 0.18f), k.Flat("Black"))
             .Box(new Vector3(0f, 0.56f, 0.06f), new Vector3(0.06f, 0.14f, 0.04f), k.Flat("Black"))
             .Box(new Vector3(0f, 0.93f, 0.05f), new Vector3(1.24f, 0.72f, 0.05f), k.Flat("Black"))
             .Box(new Vector3(0f, 0.93f, 0.024f), new Vector3(1.18f, 0.66f, 0.01f), k["TvScreen"]);
-        k.Solid("TvStand", new Vector3(0f, 0.225f, 0f), new Vector3(1.6f, 0.45f, 0.45f));
+        k.Solid("TvStand", new Vector3(0f, 0.225f, 0f), new Vector3(1.9f, 0.45f, 0.45f));
         k.Solid("Tv", new Vector3(0f, 0.83f, 0.05f), new Vector3(1.24f, 0.76f, 0.18f));
     }
 
