@@ -23,6 +23,7 @@ public sealed partial class NavigationMesh
     internal readonly int[] Cells;
     internal readonly int[] Links;
     internal readonly int[] Components;
+    private readonly int[] _cellX, _cellZ;
     private NavigationPathfinder? _pathfinder;
     private NavigationOutline? _outline;
 
@@ -41,6 +42,13 @@ public sealed partial class NavigationMesh
         Links = links;
         Components = components;
         RegionCount = componentCount;
+        _cellX = new int[cells.Length];
+        _cellZ = new int[cells.Length];
+        for (var s = 0; s < cells.Length; s++)
+        {
+            _cellX[s] = cells[s] % width;
+            _cellZ[s] = cells[s] / width;
+        }
     }
 
     internal static NavigationMesh Empty(NavigationSettings settings) =>
@@ -58,8 +66,8 @@ public sealed partial class NavigationMesh
     internal NavigationPathfinder Pathfinder => _pathfinder ??= new NavigationPathfinder(this);
     internal NavigationOutline Outline => _outline ??= new NavigationOutline(this);
 
-    internal int CellX(int span) => Cells[span] % Width;
-    internal int CellZ(int span) => Cells[span] / Width;
+    internal int CellX(int span) => _cellX[span];
+    internal int CellZ(int span) => _cellZ[span];
     internal int Link(int span, int dir) => Links[span * 4 + dir];
 
     /// <summary>The centre of a cell on the floor.</summary>

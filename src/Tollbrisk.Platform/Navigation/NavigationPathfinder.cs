@@ -177,14 +177,30 @@ internal sealed class NavigationPathfinder
         var anchorPoint = startPoint;
         while (anchor < last)
         {
-            var reach = anchor + 1;
-            while (reach < last && Walk(_cells[anchor], anchorPoint, Node(reach + 1, last, goalPoint)) == _cells[reach + 1]) reach++;
-            anchor = reach;
+            // Gallop ahead while the nodes stay in sight, then bisect back to the farthest one seen.
+            var seen = anchor + 1;
+            var hidden = -1;
+            for (var stride = 1; seen < last; stride *= 2)
+            {
+                var probe = Math.Min(seen + stride, last);
+                if (!Visible(anchor, anchorPoint, probe, last, goalPoint)) { hidden = probe; break; }
+                seen = probe;
+            }
+            while (hidden - seen > 1)
+            {
+                var middle = (seen + hidden) >> 1;
+                if (Visible(anchor, anchorPoint, middle, last, goalPoint)) seen = middle;
+                else hidden = middle;
+            }
+            anchor = seen;
             anchorPoint = Node(anchor, last, goalPoint);
             path.Add(anchorPoint);
         }
         if (count == 1 && Vector3.DistanceSquared(startPoint, goalPoint) > 1e-10f) path.Add(goalPoint);
     }
+
+    private bool Visible(int anchor, Vector3 anchorPoint, int node, int last, Vector3 goalPoint) =>
+        Walk(_cells[anchor], anchorPoint, Node(node, last, goalPoint)) == _cells[node];
 
     private Vector3 Node(int index, int last, Vector3 goalPoint) => index == last ? goalPoint : _mesh.Centre(_cells[index]);
 
