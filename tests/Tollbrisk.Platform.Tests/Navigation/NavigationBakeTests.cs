@@ -76,6 +76,28 @@ public class NavigationBakeTests
     }
 
     [Fact]
+    public void ExplicitBox_StandsInForTheMeshesUnderItsMarker()
+    {
+        var mesh = NavigationFixtures.Bake(scene =>
+        {
+            NavigationFixtures.Floor(scene, 10f, 6f);
+            // A marker with only a box, and no renderer at all.
+            var crate = scene.CreateObject("Crate");
+            crate.Transform.Position = new Vector3(-2f, 0.5f, 0f);
+            crate.Add(new NavigationObstacle { BoxSize = Vector3.One });
+            // A small box that replaces a large mesh below it.
+            var lamp = scene.CreateObject("Lamp");
+            lamp.Transform.Position = new Vector3(2f, 0f, 0f);
+            lamp.Add(new NavigationObstacle { BoxSize = new Vector3(0.2f, 2f, 0.2f), BoxCentre = new Vector3(0f, 1f, 0f) });
+            NavigationFixtures.Box(scene, "Shade", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), lamp);
+        });
+
+        Assert.False(mesh.IsOnMesh(new Vector3(-2f, 0f, 0f)));
+        Assert.False(mesh.IsOnMesh(new Vector3(2f, 0f, 0.3f)));
+        Assert.True(mesh.IsOnMesh(new Vector3(2f, 0f, 0.6f)));
+    }
+
+    [Fact]
     public void Bake_WithNoWalkableGeometry_GivesAnEmptyMeshThatAnswersNo()
     {
         var mesh = NavigationBaker.Bake(new NavigationGeometry().AddBox(Vector3.Zero, Vector3.One, NavigationRole.Obstacle), NavigationSettings.Default);
