@@ -166,7 +166,7 @@ public sealed class PoseController : Behaviour
             if (_blendElapsed >= _blendSeconds - 1e-5f) _previous = null;
         }
 
-        if (!TryTransitions(_anyTransitions, before)) TryTransitions(_current.Transitions, before);
+        if (_current.IgnoresAnyState || !TryTransitions(_anyTransitions, before)) TryTransitions(_current.Transitions, before);
 
         if (_enteredPending)
         {
