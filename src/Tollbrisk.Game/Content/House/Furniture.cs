@@ -23,7 +23,7 @@ internal static class Furniture
                 .Cylinder(new Vector3(side * 1.0f, 0.62f, -0.41f), new Vector3(side * 1.0f, 0.62f, 0.45f), 0.11f, fabric)
                 .Box(new Vector3(side * 1.02f, 0.04f, -0.36f), new Vector3(0.06f, 0.08f, 0.06f), k.Flat("WoodDark"))
                 .Box(new Vector3(side * 1.02f, 0.04f, 0.4f), new Vector3(0.06f, 0.08f, 0.06f), k.Flat("WoodDark"))
-                .Box(new Vector3(side * 0.62f, 0.68f, 0.12f), new Vector3(0.42f, 0.4f, 0.12f), k["Cushion"], Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.25f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.12f));
+                .Sphere(new Vector3(side * 0.66f, 0.66f, 0.1f), new Vector3(0.4f, 0.36f, 0.13f), k["Cushion"], Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.3f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.15f));
         }
         k.Solid("Sofa", new Vector3(0f, 0.255f, 0f), new Vector3(2.3f, 0.51f, 0.9f));
         k.Solid("SofaBack", new Vector3(0f, 0.7f, 0.34f), new Vector3(2.3f, 0.38f, 0.22f));

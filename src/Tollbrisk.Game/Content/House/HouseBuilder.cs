@@ -194,6 +194,7 @@ public static partial class HouseBuilder
             .Box(Place(window.AlongX, along, face + inward * 0.07f, window.Sill - 0.02f), Size(window.AlongX, window.Width + 0.24f, 0.04f, 0.14f), white);
     }
 
+    // The renderer lights a pixel with at most four point lights: one per big room; the hall has the sun.
     private static void AddLights(Scene scene, SceneObject root)
     {
         var lights = scene.CreateObject("Lights", root);
@@ -204,7 +205,6 @@ public static partial class HouseBuilder
         [
             ("LivingLight", new Vector3(-3.2f, 2.3f, -3.4f), "#FFD9A8", 0.8f, 7.5f),
             ("KitchenLight", new Vector3(3.4f, 2.3f, -3.4f), "#FFF0D8", 0.75f, 7f),
-            ("HallLight", new Vector3(0f, 2.3f, 0.5f), "#FFD9A8", 0.55f, 6f),
             ("BedroomLight", new Vector3(-2.6f, 2.3f, 3.8f), "#FFD2A0", 0.7f, 7f),
             ("BathroomLight", new Vector3(4.0f, 2.3f, 4.0f), "#F2F6FF", 0.6f, 6f),
         ];

@@ -13,12 +13,14 @@ internal static class HouseTextures
     public static Texture WoodFloor() => new Texture("Floor.Wood", 256, 256).Paint((u, v) =>
     {
         var plank = (int)(u * 12f);
+        var across = u * 12f % 1f;
         var along = v + Noise.Hash(plank, 0, 51) * 0.7f;
-        var seam = (along * 1.6f) % 1f;
-        var tone = 0.86f + 0.16f * Noise.Hash(plank, (int)(along * 1.6f), 52);
-        var grain = 0.92f + 0.1f * MathF.Sin((u * 12f % 1f) * 9f + Noise.Fbm(u * 12f, v * 30f, 53, 2) * 5f);
-        var gap = (u * 12f % 1f) < 0.04f || seam < 0.008f ? 0.6f : 1f;
-        return Color.FromHex("#B7834F") * (tone * grain * gap);
+        var board = (int)(along * 1.6f);
+        var seam = along * 1.6f % 1f;
+        var tone = 0.84f + 0.18f * Noise.Hash(plank, board, 52);
+        var grain = 0.95f + 0.05f * MathF.Sin(across * 11f + Noise.Value(across * 3f, v * 40f, 53) * 3f + plank);
+        var gap = across < 0.035f || seam < 0.006f ? 0.62f : 1f;
+        return Color.FromHex("#A97A4E") * (tone * grain * gap);
     });
 
     /// <summary>Cream and terracotta checkered kitchen tiles, 30 cm each; one texture covers 1.2 x 1.2 m.</summary>
