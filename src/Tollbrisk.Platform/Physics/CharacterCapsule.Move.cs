@@ -91,6 +91,7 @@ public sealed partial class CharacterCapsule
     private bool TryStep(PhysicsWorld world, PhysicsBody body, float radius, float halfLength, ref Vector3 position,
         Vector3 lateral, ref CollisionFlags flags)
     {
+        var feet = position.Y - halfLength - radius;
         var rise = StepOffset;
         if (Sweep(world, body, radius, halfLength, position, Vector3.UnitY, rise + SkinWidth, out _, out _, out _, out var up))
             rise = MathF.Min(rise, MathF.Max(0f, up - SkinWidth));
@@ -99,8 +100,10 @@ public sealed partial class CharacterCapsule
         Slide(world, body, radius, halfLength, ref position, lateral, sideways: true, ref flags, out _);
         if (!Sweep(world, body, radius, halfLength, position, -Vector3.UnitY, rise + SkinWidth, out var ground, out var point, out var normal, out var down))
             return false;
-        if (!IsWalkable(normal)) return false;
+        // What it lands on must be no higher than the step offset above where the feet were.
+        if (point.Y > feet + StepOffset + 1e-3f) return false;
         position -= Vector3.UnitY * MathF.Max(0f, down - SkinWidth);
+        if (!IsWalkable(normal) && !StandsOnGround(world, body, point, position)) return false;
         _hits.Add(new CapsuleHit(point, normal, -Vector3.UnitY, rise, ground!, this));
         flags |= CollisionFlags.Below;
         return true;
@@ -128,7 +131,7 @@ public sealed partial class CharacterCapsule
             flags |= Classify(point, position, halfLength);
 
             var walkable = IsWalkable(normal);
-            if (!sideways && direction.Y < 0f && walkable) return true;
+            if (!sideways && direction.Y < 0f && (walkable || StandsOnGround(world, body, point, position))) return true;
 
             var rest = remaining - direction * travel;
             var plane = normal;
@@ -156,10 +159,13 @@ public sealed partial class CharacterCapsule
         return true;
     }
 
-    /// <summary>Pushes the capsule out of solids it overlaps (after a teleport, or something moved into it).</summary>
+    /// <summary>
+    /// Pushes the capsule out of solids it overlaps or that sit inside its skin (after a teleport, or when
+    /// something moved into it), so sweeps start clear of what it touches.
+    /// </summary>
     private void Depenetrate(PhysicsWorld world, PhysicsBody body, float radius, float halfLength, ref Vector3 position)
     {
-        var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
+        var capsule = SupportPrimitives.CreateCapsule(radius + SkinWidth, halfLength);
         var identity = JQuaternion.Identity;
         for (var pass = 0; pass < 4; pass++)
         {
@@ -175,8 +181,10 @@ public sealed partial class CharacterCapsule
                 var at = position.ToJ();
                 if (!NarrowPhase.MprEpa(capsule, shape, identity, other.Orientation, at, other.Position,
                         out _, out _, out var normal, out var depth, 0.05f) || depth <= 1e-4f) continue;
-                // The normal runs from the capsule into the other shape.
-                position -= Vector3.Normalize(normal.ToV()) * (depth + 1e-3f);
+                // The normal runs from the capsule into the other shape. Out of ground, go straight up so
+                // a capsule standing on a gentle slope does not creep down it.
+                var push = -Vector3.Normalize(normal.ToV());
+                position += IsWalkable(push) ? Vector3.UnitY * ((depth + 1e-4f) / push.Y) : push * (depth + 1e-4f);
                 pushed = true;
             }
             if (!pushed) break;
@@ -206,6 +214,19 @@ public sealed partial class CharacterCapsule
         var speed = PushStrength * hit.MoveLength * Horizontal(hit.MoveDirection) / seconds;
         var change = speed - Vector3.Dot(rigid.Velocity, along);
         if (change > 0f) rigid.AddForce(along * (change * rigid.Mass), ForceMode.Impulse);
+    }
+
+    /// <summary>
+    /// Whether the surface under a contact point is ground. A capsule resting on the edge of a step touches
+    /// it with a tilted normal; the face under the point tells the step's top from a steep slope.
+    /// </summary>
+    private bool StandsOnGround(PhysicsWorld world, PhysicsBody body, Vector3 point, Vector3 center)
+    {
+        if (point.Y > center.Y) return false;
+        var outward = new Vector3(point.X - center.X, 0f, point.Z - center.Z);
+        outward = outward.LengthSquared() > 1e-10f ? Vector3.Normalize(outward) : Vector3.Zero;
+        var origin = point + Vector3.UnitY * 0.05f + outward * 0.01f;
+        return world.ProbeDown(origin, 0.1f, CollidesWith, body, out var surface) && IsWalkable(surface);
     }
 
     private bool IsWalkable(Vector3 normal) => normal.Y >= MathF.Cos(SlopeLimit * (MathF.PI / 180f)) - 1e-4f;

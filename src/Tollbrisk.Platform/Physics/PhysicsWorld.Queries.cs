@@ -125,6 +125,18 @@ public sealed partial class PhysicsWorld
         return collider is not null;
     }
 
+    /// <summary>A short downward ray against solids, ignoring one body; gives the surface normal under a point.</summary>
+    internal bool ProbeDown(Vector3 origin, float distance, LayerMask mask, PhysicsBody exclude, out Vector3 normal)
+    {
+        _queryMask = mask;
+        _queryTriggers = TriggerHandling.Ignore;
+        _queryExclude = exclude;
+        var found = _world.DynamicTree.RayCast(origin.ToJ(), -JVector.UnitY, distance, _rayPre, null, out _, out var n, out _);
+        _queryExclude = null;
+        normal = n.ToV();
+        return found && normal.LengthSquared() > 0.5f;
+    }
+
     /// <summary>Solid colliders (not triggers, not the excluded body) whose boxes touch a box, into the candidate list.</summary>
     internal List<IDynamicTreeProxy> SolidsNear(in JBoundingBox box, LayerMask mask, PhysicsBody exclude)
     {
