@@ -18,6 +18,8 @@ public sealed class RigidBody : Behaviour
     private bool _isKinematic;
     private AxisFreeze _freeze;
     private bool _continuous;
+    private float _drag;
+    private float _angularDrag = 0.05f;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
     private Vector3 _pendingVelocityChange;
@@ -61,6 +63,20 @@ public sealed class RigidBody : Behaviour
     {
         get => _freeze;
         set { _freeze = value; if (Body is not null) Body.Jitter.AllowedMotion = ToMotionAxes(value); }
+    }
+
+    /// <summary>Share of linear speed lost per second (0: none, the default).</summary>
+    public float Drag
+    {
+        get => _drag;
+        set { _drag = MathF.Max(0f, value); if (Body is not null) ApplyDamping(Body); }
+    }
+
+    /// <summary>Share of spin lost per second (0.05 by default).</summary>
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set { _angularDrag = MathF.Max(0f, value); if (Body is not null) ApplyDamping(Body); }
     }
 
     /// <summary>Sweeps fast movers (bullets) so they cannot pass through thin walls between steps.</summary>
@@ -193,6 +209,7 @@ public sealed class RigidBody : Behaviour
         j.AffectedByGravity = _useGravity;
         j.AllowedMotion = ToMotionAxes(_freeze);
         j.EnableCcd = _continuous;
+        ApplyDamping(body);
         if (!_isKinematic)
         {
             if (_velocity != Vector3.Zero) j.Velocity = _velocity.ToJ();
@@ -214,6 +231,12 @@ public sealed class RigidBody : Behaviour
         if (Body is null) return;
         _velocity = Body.Jitter.Velocity.ToV();
         _angularVelocity = Body.Jitter.AngularVelocity.ToV();
+    }
+
+    private void ApplyDamping(PhysicsBody body)
+    {
+        const float step = Tollbrisk.Platform.Time.GameClock.StepSeconds;
+        body.Jitter.Damping = (Math.Clamp(_drag * step, 0f, 1f), Math.Clamp(_angularDrag * step, 0f, 1f));
     }
 
     private void ApplyMotionType(PhysicsBody body)
