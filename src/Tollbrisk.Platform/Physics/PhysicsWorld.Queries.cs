@@ -73,8 +73,24 @@ public sealed partial class PhysicsWorld
             results.Add(new RayHit(origin + direction * lambda, normal.ToV(), lambda, _byShape[shape.ShapeId]));
         }
         _queryCandidates.Clear();
-        results.Sort(RayHitDistanceComparer.Instance);
+        SortByDistance(results);
         return results.Count;
+    }
+
+    // Insertion sort: hit lists are short, and the framework's comparer sort allocates a delegate.
+    private static void SortByDistance(List<RayHit> hits)
+    {
+        for (var i = 1; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+            var j = i - 1;
+            while (j >= 0 && hits[j].Distance > hit.Distance)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = hit;
+        }
     }
 
     /// <summary>
