@@ -39,7 +39,7 @@ public static class PhysicsBenchScene
                 box.Add(new Tollbrisk.Platform.Physics.RigidBody());
             }
             var player = scene.CreateObject("Player");
-            player.Transform.Position = new Vector3(0.3f, 0f, -3.2f);
+            player.Transform.Position = new Vector3(0.3f, 0f, -2.45f);
             player.Add(new CharacterCapsule { Center = new Vector3(0f, 1f, 0f) });
         }));
         host.Load(0);

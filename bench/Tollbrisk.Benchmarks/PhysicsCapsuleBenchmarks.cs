@@ -19,7 +19,7 @@ public class PhysicsCapsuleBenchmarks
     private PhysicsWorld _ours = null!;
     private CharacterCapsule _capsule = null!;
     private World _bare = null!;
-    private JVector _barePosition = new(0.3f, 1.05f, -3.2f);
+    private JVector _barePosition = new(0.3f, 1.05f, -2.45f);
 
     [GlobalSetup]
     public void Setup()
@@ -30,7 +30,7 @@ public class PhysicsCapsuleBenchmarks
     }
 
     // One closed circle per 100 moves, so the walker stays where it started run after run.
-    private static Vector3 Motion(int i) => new(MathF.Cos(i * MathF.Tau / Moves) * 0.08f, -0.1f, MathF.Sin(i * MathF.Tau / Moves) * 0.08f);
+    private static Vector3 Motion(int i) => new(MathF.Cos(i * MathF.Tau / Moves) * 0.04f, -0.1f, MathF.Sin(i * MathF.Tau / Moves) * 0.04f);
 
     [Benchmark(Baseline = true)]
     public void BareJitterSweeps()
