@@ -18,6 +18,7 @@ public static class ModelGallery
     public const string VureroCloseUpName = "model-gallery-vurero";
     public const string HouseName = "house-gallery";
     public const string HouseRoomName = "house-gallery-room";
+    public const string WalkName = "model-gallery-walk";
 
     /// <summary>Registers the preview scenes as extras (loadable by name, outside the build order).</summary>
     public static SceneCatalog AddTo(SceneCatalog catalog) => catalog
@@ -25,7 +26,23 @@ public static class ModelGallery
         .AddExtra(CatCloseUpName, BuildCatCloseUp)
         .AddExtra(VureroCloseUpName, BuildVureroCloseUp)
         .AddExtra(HouseName, BuildHouse)
-        .AddExtra(HouseRoomName, BuildHouseRoom);
+        .AddExtra(HouseRoomName, BuildHouseRoom)
+        .AddExtra(WalkName, BuildWalk);
+
+    /// <summary>The cat, the dog and Vurero mid-stride, to see the joints bend.</summary>
+    public static void BuildWalk(Scene scene)
+    {
+        Stage(scene);
+        Camera(scene, new Vector3(0.2f, 0.9f, 2.7f), new Vector3(0f, 0.5f, 0.2f), 50f);
+        var cat = Place(CatModel.Build(scene, null, CatSkins.CreateCoatMaterial()), new Vector3(0.3f, 0f, -0.2f), 90f);
+        var catPose = cat.Add(Animations.CatControllers.Prank());
+        catPose.OffsetScale = 0.77f;
+        catPose.SetBool("isWalking", true);
+        var dog = Place(DogModel.Build(scene, null), new Vector3(0.6f, 0f, 0.7f), 90f);
+        dog.Add(Animations.CatControllers.Prank()).SetBool("isWalking", true);
+        var vurero = Place(VureroModel.Build(scene, null), new Vector3(-0.6f, 0f, 0.3f), 90f);
+        vurero.Add(Animations.VureroController.Create()).SetFloat("MoveSpeed", 0.25f);
+    }
 
     public static void BuildOverview(Scene scene)
     {
