@@ -98,7 +98,7 @@ public static class ModelGallery
     public static void BuildVureroCloseUp(Scene scene)
     {
         Stage(scene);
-        Camera(scene, new Vector3(0.7f, 1.45f, -2.0f), new Vector3(0f, 1.0f, 0f), 45f);
+        Camera(scene, new Vector3(0.3f, 1.5f, -0.95f), new Vector3(0f, 1.33f, 0f), 40f);
         var vurero = Place(VureroModel.Build(scene, null), Vector3.Zero, 15f);
         HeldObjects.BuildAll(scene, vurero.Transform.FindDeep(VureroModel.HandHoldName)!.Object)[0].SetActive(true);
         var side = Place(VureroModel.Build(scene, null), new Vector3(-1.0f, 0f, 0.6f), -80f);
