@@ -43,8 +43,8 @@ public class MeshQualityTests
             Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.Positions.Length - 1));
             Assert.All(mesh.Normals, n => Assert.InRange(n.Length(), 0.999f, 1.001f));
             Assert.All(mesh.Positions, p => Assert.True(float.IsFinite(p.X + p.Y + p.Z), mesh.Name));
-            // Atlas meshes keep their UVs inside the texture; only floors tile.
-            if (r.Material!.Name.StartsWith("Floor.", StringComparison.Ordinal)) continue;
+            // Atlas meshes keep their UVs inside the texture; only repeating textures (floors, lawn) tile.
+            if (r.Material!.MainTexture is { Repeat: true }) continue;
             Assert.All(mesh.Uvs, uv => Assert.True(uv.X is >= 0f and <= 1f && uv.Y is >= 0f and <= 1f, $"{mesh.Name} uv {uv}"));
         }
     }

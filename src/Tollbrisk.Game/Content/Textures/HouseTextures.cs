@@ -48,6 +48,10 @@ internal static class HouseTextures
         return Color.FromHex("#8EC3D6") * (0.92f + 0.12f * Noise.Hash((int)tx, (int)ty, 57));
     });
 
+    /// <summary>Garden lawn; one texture covers 4 x 4 m.</summary>
+    public static Texture Grass() => new Texture("Ground.Grass", 128, 128).Paint((u, v) =>
+        Color.FromHex("#6FA34F") * (0.82f + 0.22f * Noise.Fbm(u * 8f, v * 8f, 71, 4, 8) + 0.06f * Noise.Hash((int)(u * 128), (int)(v * 128), 72)));
+
     private static TextureAtlas PaintAtlas() => new AtlasBuilder(64, 8)
         .Add("WallLiving", (u, v) => Color.FromHex("#EBDDB6") * (MathF.Abs((u * 8f) % 1f - 0.5f) < 0.1f ? 0.96f : 1f))
         .Add("WallKitchen", Color.FromHex("#CFE2CF"))
@@ -97,6 +101,10 @@ internal static class HouseTextures
         .Add("Soil", Color.FromHex("#4A3222"))
         .Add("Towel", (u, v) => Color.FromHex("#E9A0A8") * (MathF.Abs(v - 0.8f) < 0.05f ? 0.8f : 1f))
         .Add("Water", Color.FromHex("#BFE3EE"))
+        .Add("Exterior", (u, v) => Color.FromHex("#E9DDC6") * (0.95f + 0.06f * Noise.Fbm(u * 12, v * 12, 73, 3, 12)))
+        .Add("Plinth", Color.FromHex("#9A8F84"))
+        .Add("Paving", (u, v) => Color.FromHex("#B9B2A6") * (((int)(u * 4f) + (int)(v * 2f)) % 2 == 0 ? 0.95f : 1.04f))
+        .Add("Hedge", (u, v) => Color.FromHex("#3F7A3A") * (0.8f + 0.3f * Noise.Fbm(u * 10, v * 10, 74, 3, 10)))
         .Build("House.Atlas");
 
     private static bool Border(float u, float v, float width) => u < width || v < width || u > 1f - width || v > 1f - width;
