@@ -46,7 +46,8 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
 
     public void Open()
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: on a software driver it costs about as much as the whole shadow pass.
+        var flags = ConfigFlags.ResizableWindow;
         if (!_options.Measure) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -31,6 +31,32 @@ internal static class DemoSceneKit
         return o;
     }
 
+    /// <summary>A coarse sphere (8 x 5 facets): small props need few triangles, a software renderer pays per vertex.</summary>
+    public static MeshData Pebble()
+    {
+        const int slices = 8, stacks = 5;
+        var b = new MeshBuilder();
+        for (var s = 0; s <= stacks; s++)
+        {
+            var phi = MathF.PI * s / stacks;
+            for (var i = 0; i <= slices; i++)
+            {
+                var theta = MathF.Tau * i / slices;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                b.AddVertex(n * 0.5f, n, new Vector2((float)i / slices, (float)s / stacks));
+            }
+        }
+        for (var s = 0; s < stacks; s++)
+            for (var i = 0; i < slices; i++)
+            {
+                var a = s * (slices + 1) + i;
+                var c = a + slices + 1;
+                b.AddTriangle(a, a + 1, c + 1);
+                b.AddTriangle(a, c + 1, c);
+            }
+        return b.Build("Pebble");
+    }
+
     /// <summary>A chequered floor texture, so tiling and lighting are easy to see.</summary>
     public static Texture Checker(string name, Color a, Color b) =>
         new Texture(name, 64, 64).Paint((u, v) => ((int)(u * 2) + (int)(v * 2)) % 2 == 0 ? a : b);
