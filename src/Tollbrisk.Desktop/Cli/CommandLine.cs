@@ -12,15 +12,15 @@ public sealed class CommandLine
 {
     public const int MaxLevel = 4;
 
-    private readonly Option<int?> _level = new("--level") { Description = "Start level N (0-4): stores it as the selected level and opens the gameplay scene." };
-    private readonly Option<string?> _scene = new("--scene") { Description = "Start in the scene with this name or build index." };
+    private readonly Option<int> _level = new("--level") { HelpName = "N", Description = "Start level N (0-4): stores it as the selected level and opens the gameplay scene." };
+    private readonly Option<string?> _scene = new("--scene") { HelpName = "NAME|INDEX", Description = "Start in the scene with this name or build index." };
     private readonly Option<bool> _offline = new("--offline") { Description = "Behave as if there were no network." };
     private readonly Option<bool> _resetProgress = new("--reset-progress") { Description = "Clear all saved progress before starting." };
     private readonly Option<bool> _mute = new("--mute") { Description = "No sound." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of frame N (see --frames, default 60) and exit.", HelpName = "FILE" };
-    private readonly Option<int?> _frames = new("--frames") { Description = "Run N frames, then exit." };
+    private readonly Option<int> _frames = new("--frames") { HelpName = "N", Description = "Run N frames, then exit." };
     private readonly Option<bool> _measure = new("--measure") { Description = "Print mean and p99 frame times at the end." };
-    private readonly Option<int?> _seed = new("--seed") { Description = "Seed of the game's random numbers." };
+    private readonly Option<int> _seed = new("--seed") { HelpName = "N", Description = "Seed of the game's random numbers." };
     private readonly Option<string?> _prefsDir = new("--prefs-dir") { Description = "Keep saves in this folder.", HelpName = "DIR" };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window." };
     private readonly Option<string?> _script = new("--script") { Description = "Play an automation script, then exit.", HelpName = "FILE" };
@@ -53,15 +53,15 @@ public sealed class CommandLine
 
         var options = new DesktopOptions
         {
-            Level = result.GetValue(_level),
+            Level = Optional(result, _level),
             Scene = result.GetValue(_scene),
             Offline = result.GetValue(_offline),
             ResetProgress = result.GetValue(_resetProgress),
             Mute = result.GetValue(_mute),
             Screenshot = result.GetValue(_screenshot),
-            Frames = result.GetValue(_frames),
+            Frames = Optional(result, _frames),
             Measure = result.GetValue(_measure),
-            Seed = result.GetValue(_seed),
+            Seed = Optional(result, _seed),
             PrefsDirectory = result.GetValue(_prefsDir),
             Headless = result.GetValue(_headless),
             Script = result.GetValue(_script),
@@ -78,6 +78,9 @@ public sealed class CommandLine
         Check(options, catalog);
         return options;
     }
+
+    private static int? Optional(ParseResult result, Option<int> option) =>
+        result.GetResult(option) is null ? null : result.GetValue(option);
 
     private static bool HelpOrVersionRequested(IReadOnlyList<string> args)
     {
