@@ -6,6 +6,7 @@ using Tollbrisk.Platform.Hosting;
 using Tollbrisk.Platform.Input;
 using Tollbrisk.Platform.Storage;
 using Tollbrisk.Desktop.Input;
+using Tollbrisk.Desktop.Services;
 
 namespace Tollbrisk.Desktop.Hosting;
 
@@ -49,6 +50,8 @@ public static class GameLauncher
         if (options.Headless)
         {
             var host = new HeadlessHost(catalog, store, log, options.Seed, options.Width, options.Height, DateTime.UtcNow);
+            using var services = DesktopServices.Provide(host.Engine, options.Offline, options.Mute, windowed: false);
+            host.AfterFrame = services.AfterFrame;
             Prepare(host.Engine, options, start);
             exitCode = script is null ? Finish(host.Engine, () => HeadlessRun.Run(host, options, times))
                 : RunScript(script, options.Script!, host);
@@ -68,16 +71,22 @@ public static class GameLauncher
             });
             using var host = new DesktopHost(engine, scripted, options) { Times = times };
             host.Open();
-            Prepare(engine, options, start);
-            try
+            // The sound device and the clipboard need the window, and must close before it does.
+            using (var services = DesktopServices.Provide(engine, options.Offline, options.Mute, windowed: true))
             {
-                exitCode = script is null ? Finish(engine, host.RunUntilDone) : RunScript(script, options.Script!, host);
-            }
-            catch (IOException exception)
-            {
-                Console.Error.WriteLine($"tollbrisk: {exception.Message}");
-                engine.Quit();
-                exitCode = 1;
+                host.AfterFrame = services.AfterFrame;
+                Prepare(engine, options, start);
+                try
+                {
+                    exitCode = script is null ? Finish(engine, host.RunUntilDone) : RunScript(script, options.Script!, host);
+                }
+                catch (IOException exception)
+                {
+                    Console.Error.WriteLine($"tollbrisk: {exception.Message}");
+                    engine.Quit();
+                    exitCode = 1;
+                }
+                host.AfterFrame = null;
             }
             if (times is not null) Report(times, host.Renderer);
             return exitCode;
