@@ -71,6 +71,7 @@ public static class GameLauncher
             });
             using var host = new DesktopHost(engine, scripted, options) { Times = times };
             host.Open();
+            // Screen painters (the interface canvas, ad overlays) join host.ScreenPainters here, in drawing order.
             // The sound device and the clipboard need the window, and must close before it does.
             using (var services = DesktopServices.Provide(engine, options.Offline, options.Mute, windowed: true))
             {
@@ -159,6 +160,6 @@ public static class GameLauncher
     {
         var (mean, p99, frames) = times.Summarise();
         var extra = renderer is null ? "" : $", {renderer.DrawCalls} draw calls, {renderer.StaticBatchCount} static batches, shadows {(renderer.HasShadows ? "on" : "off")}";
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {frames}: mean {mean:F2} ms, p99 {p99:F2} ms{extra}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {frames}: mean {mean:F3} ms, p99 {p99:F3} ms{extra}"));
     }
 }
