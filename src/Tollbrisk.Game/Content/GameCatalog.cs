@@ -11,8 +11,8 @@ public static class GameCatalog
     public const int GameplayIndex = 2;
     public const string GameplayName = "MainScene";
 
-    public static SceneCatalog Create() => new SceneCatalog()
+    public static SceneCatalog Create() => Models.ModelGallery.AddTo(new SceneCatalog()
         .Add("Splash", DemoSplashScene.Build)
         .Add("Menu", DemoMenuScene.Build)
-        .Add(GameplayName, DemoGameplayScene.Build);
+        .Add(GameplayName, DemoGameplayScene.Build));
 }
