@@ -21,7 +21,7 @@ public sealed class AdsConsentFirstController : Behaviour
     /// <summary>Offer the consent panel on the start where "ConsentAd" still reads 0.</summary>
     public bool OfferConsentOnFirstStart = true;
 
-    protected internal override void OnFirstActive()
+    protected override void OnFirstActive()
     {
         Time.TimeScale = 1f;
         SplashSequence();

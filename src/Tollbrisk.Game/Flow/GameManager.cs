@@ -74,9 +74,9 @@ public sealed partial class GameManager : Behaviour
     public AudioClip? CatPunch;
     public AudioClip? CatDie;
 
-    protected internal override void OnCreated() => instance = this;
+    protected override void OnCreated() => instance = this;
 
-    protected internal override void OnFirstActive()
+    protected override void OnFirstActive()
     {
         mediation = FindInterstitialSource();
         if (!isgamePlay)
@@ -97,12 +97,12 @@ public sealed partial class GameManager : Behaviour
         CallAfter(60f, ShowInterMsg);
     }
 
-    protected internal override void EveryFrame()
+    protected override void EveryFrame()
     {
         if (isgamePlay && Input.PrimaryPointerWentDown) StartPlay();
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
     }

@@ -21,12 +21,12 @@ public sealed class PauseMenu : Behaviour
 
     public bool IsPaused { get; private set; }
 
-    protected internal override void EveryFrame()
+    protected override void EveryFrame()
     {
         if (Input.WasPressed(Key.Escape) || Input.WasPressed(GamepadButton.Start)) Toggle();
     }
 
-    protected internal override void AfterEveryFrame()
+    protected override void AfterEveryFrame()
     {
         if (IsPaused) Time.TimeScale = 0f;
     }

@@ -19,8 +19,10 @@ public sealed class RateUs : Behaviour
     public string FeedbackAddress = GameLinks.FeedbackAddress;
     /// <summary>The store link put after the share text.</summary>
     public string ShareLink = GameLinks.StorePage;
+    /// <summary>Where a failed outward action is explained to the player.</summary>
+    public Toast? Notice;
 
-    protected internal override void OnFirstActive()
+    protected override void OnFirstActive()
     {
         rating = Store.Get(PersistentKeys.Rating);
         GiveRating(rating);
@@ -59,5 +61,8 @@ public sealed class RateUs : Behaviour
     public void ShareGameButton() =>
         DeviceActions.ShareText(Engine, GameLinks.ShareText + "\n" + ShareLink, GameLinks.ShareTitle);
 
-    public void OpenWiFiSettings() => DeviceActions.OpenWiFiSettings(Engine);
+    public void OpenWiFiSettings()
+    {
+        if (!DeviceActions.OpenWiFiSettings(Engine)) Notice?.Show("No Wi-Fi settings tool was found on this computer.");
+    }
 }

@@ -17,7 +17,7 @@ public sealed class StartEffect : Behaviour
     public float TypingSpeed = 0.05f;
     public string statement = "";
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         ObjectiveTxt = Object.Get<UiText>();
         typingAudio = Object.Get<AudioSource>();
@@ -44,5 +44,5 @@ public sealed class StartEffect : Behaviour
         yield return Wait.ForSeconds(0.5f);
     }
 
-    protected internal override void OnDisabled() => typingAudio?.Stop();
+    protected override void OnDisabled() => typingAudio?.Stop();
 }
