@@ -77,7 +77,8 @@ public sealed class InterfacePainter : IDisposable
 
         if (image.Kind == ImageKind.Filled)
         {
-            DrawFilled(image, gpu, image.DrawRect, tint);
+            if (sprite is not null && !sprite.Border.IsEmpty && image.FillMethod != FillMethod.Radial360) DrawSlicedFill(image, sprite, gpu, tint);
+            else DrawFilled(image, gpu, image.DrawRect, tint);
             return;
         }
         if (image.Kind == ImageKind.Sliced && sprite is not null && !sprite.Border.IsEmpty)
@@ -127,6 +128,24 @@ public sealed class InterfacePainter : IDisposable
         }
     }
 
+    /// <summary>A linear fill of a rounded sprite: the whole sliced sprite, revealed up to the fill amount.</summary>
+    private void DrawSlicedFill(UiImage image, Sprite sprite, Texture2D gpu, RColor tint)
+    {
+        var r = image.Rect.WorldRect;
+        Span<Vector2> points = stackalloc Vector2[FillGeometry.MaxPoints];
+        var n = FillGeometry.Build(r, image.FillMethod, image.FillOrigin, image.FillClockwise, image.FillAmount, points);
+        if (n < 4) return;
+        var clip = ToWindow(PixelRect.FromMinMax(points[0], points[2]));
+        var x = (int)MathF.Floor(clip.X);
+        var y = (int)MathF.Floor(clip.Y);
+        var w = (int)MathF.Ceiling(clip.X + clip.Width) - x;
+        var h = (int)MathF.Ceiling(clip.Y + clip.Height) - y;
+        if (w <= 0 || h <= 0) return;
+        Raylib.BeginScissorMode(x, y, w, h);
+        DrawSliced(image, sprite, gpu, r, tint);
+        Raylib.EndScissorMode();
+    }
+
     private void DrawFilled(UiImage image, Texture2D gpu, PixelRect r, RColor tint)
     {
         Span<Vector2> points = stackalloc Vector2[FillGeometry.MaxPoints];
@@ -134,8 +153,9 @@ public sealed class InterfacePainter : IDisposable
         if (n < 3) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(gpu.Id);
+        // Begin resets the texture when the draw mode changes, so the texture is set after it.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(gpu.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 1; i < n - 1; i++)
         {
