@@ -18,6 +18,7 @@ public sealed class InterfacePainter : IDisposable
     private static readonly RColor FocusRing = new(255, 214, 64, 255);
 
     private readonly GpuTextureCache _textures = new();
+    private readonly Utf8Cache _utf8 = new();
     private readonly Texture _white = new("interface-white", 1, 1) { Repeat = false, Smooth = false };
     private FontSet? _fonts;
     private float _screenHeight;
@@ -200,7 +201,8 @@ public sealed class InterfacePainter : IDisposable
         {
             var line = lines[i];
             var at = new Vector2(rect.X + line.X * scale.X, top + line.Y * scale.Y + lead);
-            if (shadow != Vector2.Zero) Raylib.DrawTextEx(font, line.Text, at + shadow, size, 0f, shadowColor);
+            var utf8 = _utf8.Get(line.Text);
+            if (shadow != Vector2.Zero) DrawUtf8(font, utf8, at + shadow, size, shadowColor);
             if (outline > 0.1f)
             {
                 // Sixteen offsets around a circle make a round, even outline at any thickness.
@@ -208,11 +210,16 @@ public sealed class InterfacePainter : IDisposable
                 {
                     var angle = k * (MathF.Tau / 16f);
                     var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outline;
-                    Raylib.DrawTextEx(font, line.Text, at + offset, size, 0f, outlineColor);
+                    DrawUtf8(font, utf8, at + offset, size, outlineColor);
                 }
             }
-            Raylib.DrawTextEx(font, line.Text, at, size, 0f, fill);
+            DrawUtf8(font, utf8, at, size, fill);
         }
+    }
+
+    private static unsafe void DrawUtf8(Font font, byte[] utf8, Vector2 at, float size, RColor color)
+    {
+        fixed (byte* text = utf8) Raylib.DrawTextEx(font, (sbyte*)text, at, size, 0f, color);
     }
 
     // ---- focus -------------------------------------------------------------------------------
