@@ -25,6 +25,9 @@ public sealed class Pose
     /// <summary>Number of joints the pose holds.</summary>
     public int JointCount => _rotations.Length;
 
+    /// <summary>Writes by clips to joint names this rig lacks since the last <see cref="Reset"/> (finds misspelt joints).</summary>
+    public int UnknownJointWrites { get; private set; }
+
     /// <summary>Index of a joint by name, or -1 when the rig has no such joint.</summary>
     public int IndexOf(string joint) => _indices.TryGetValue(joint, out var index) ? index : -1;
 
@@ -36,6 +39,7 @@ public sealed class Pose
     {
         Array.Fill(_rotations, Quaternion.Identity);
         Array.Clear(_offsets);
+        UnknownJointWrites = 0;
     }
 
     /// <summary>
@@ -46,6 +50,7 @@ public sealed class Pose
     {
         var i = IndexOf(joint);
         if (i >= 0) _rotations[i] = Quaternion.Normalize(_rotations[i] * Rotations.FromEulerDegrees(x, y, z));
+        else UnknownJointWrites++;
         return this;
     }
 
@@ -54,6 +59,7 @@ public sealed class Pose
     {
         var i = IndexOf(joint);
         if (i >= 0) _offsets[i] += new Vector3(x, y, z);
+        else UnknownJointWrites++;
         return this;
     }
 

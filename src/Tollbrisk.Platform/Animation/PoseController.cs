@@ -160,7 +160,7 @@ public sealed class PoseController : Behaviour
         {
             _previousTime += dt * _previous.Speed / _previous.Motion.LengthSeconds(Parameters);
             _blendElapsed += dt;
-            if (_blendElapsed >= _blendSeconds) _previous = null;
+            if (_blendElapsed >= _blendSeconds - 1e-5f) _previous = null;
         }
 
         if (!TryTransitions(_anyTransitions, before)) TryTransitions(_current.Transitions, before);
