@@ -2,7 +2,8 @@ namespace Tollbrisk.Platform.Audio.Synthesis;
 
 /// <summary>
 /// A two-pole resonant filter in the trapezoidal state-variable form, which stays stable up to the Nyquist
-/// frequency and tolerates the cutoff moving every few samples (used for sweeps and formants).
+/// frequency and tolerates the cutoff moving every few samples (used for sweeps and formants). Low- and
+/// high-pass pass their band at unity; band-pass peaks at Q times the input, so sharper formants ring louder.
 /// </summary>
 public struct StateVariableFilter
 {
