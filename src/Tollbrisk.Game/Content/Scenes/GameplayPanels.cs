@@ -24,7 +24,7 @@ internal static class GameplayPanels
         for (var i = 0; i < 3; i++)
         {
             var star = Node(scene, card, "Star" + i, Top, new Vector2(-170f + i * 170f, i == 1 ? 70f : 40f), new Vector2(i == 1 ? 200f : 160f, i == 1 ? 200f : 160f));
-            Image(star, FlowArt.Sun, FlowArt.StarShape).PreserveAspect = true;
+            Image(star, Color.White, FlowArt.StarShape).PreserveAspect = true;
         }
         Label(scene, card, "Heading", "Level Complete!", Top, new Vector2(0f, -170f), new Vector2(900f, 100f), 74f, FlowArt.Ink, bold: true);
         Label(scene, card, "Body", "Purr-fect work. Ready for more mischief?", Top, new Vector2(0f, -270f), new Vector2(880f, 60f), 38f, FlowArt.Ink.WithAlpha(0.8f));

@@ -24,38 +24,7 @@ internal static class IconShapes
         return (pa - ba * h).Length() - half;
     }
 
-    public static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
-    {
-        // Distance to the edges, signed by which side of all three the point is on.
-        var d = MathF.Min(Segment(p, a, b, 0f), MathF.Min(Segment(p, b, c, 0f), Segment(p, c, a, 0f)));
-        var s1 = Cross(b - a, p - a);
-        var s2 = Cross(c - b, p - b);
-        var s3 = Cross(a - c, p - c);
-        var inside = (s1 >= 0 && s2 >= 0 && s3 >= 0) || (s1 <= 0 && s2 <= 0 && s3 <= 0);
-        return inside ? -d : d;
-    }
 
-    /// <summary>A five-pointed star by its outer and inner radius, one point straight up (v grows down).</summary>
-    public static float Star(Vector2 p, Vector2 c, float outer, float inner)
-    {
-        var best = float.MaxValue;
-        var inside = false;
-        var points = new Vector2[10];
-        for (var i = 0; i < 10; i++)
-        {
-            var angle = -MathF.PI / 2f + i * MathF.PI / 5f;
-            var r = i % 2 == 0 ? outer : inner;
-            points[i] = c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
-        }
-        for (int i = 0, j = 9; i < 10; j = i++)
-        {
-            best = MathF.Min(best, Segment(p, points[j], points[i], 0f));
-            if ((points[i].Y > p.Y) != (points[j].Y > p.Y)
-                && p.X < (points[j].X - points[i].X) * (p.Y - points[i].Y) / (points[j].Y - points[i].Y) + points[i].X)
-                inside = !inside;
-        }
-        return inside ? -best : best;
-    }
 
     /// <summary>Part of a ring between two angles (radians, 0 to the right, growing clockwise on screen).</summary>
     public static float Arc(Vector2 p, Vector2 c, float r, float half, float from, float to)
@@ -74,7 +43,6 @@ internal static class IconShapes
     public static float Union(float a, float b) => MathF.Min(a, b);
     public static float Cut(float a, float b) => MathF.Max(a, -b);
 
-    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     private static bool InRange(float angle, float from, float to)
     {

@@ -69,14 +69,14 @@ internal static class MenuPanels
         Label(scene, card, "Heading", "Enjoying Tollbrisk?", Top, new Vector2(0f, -40f), new Vector2(900f, 90f), 62f, FlowArt.Ink, bold: true);
         Label(scene, card, "Ask", "Tap a star to tell us how we're doing.", Top, new Vector2(0f, -130f), new Vector2(900f, 60f), 36f, FlowArt.Ink.WithAlpha(0.8f));
 
-        var dull = FlowArt.Icon("StarDull", p => MathF.Abs(IconShapes.Star(p, new Vector2(0.5f, 0.53f), 0.44f, 0.19f)) - 0.03f);
+        var dull = FlowArt.StarDull;
         rate.ActiveSprite = FlowArt.StarShape;
         rate.DullSprite = dull;
         for (var i = 0; i < 5; i++)
         {
             var stars = i + 1;
             var star = Node(scene, card, "Star" + stars, Centre, new Vector2(-320f + i * 160f, 40f), new Vector2(140f, 140f));
-            var image = Image(star, FlowArt.Sun, dull);
+            var image = Image(star, Color.White, dull);
             image.PreserveAspect = true;
             star.Add(new UiButton()).Clicked.AddListener(() => rate.GiveRating(stars));
             rate.stars.Add(star);
