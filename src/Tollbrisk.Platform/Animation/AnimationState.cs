@@ -21,6 +21,9 @@ public sealed class AnimationState
     public bool Loop { get; set; }
     internal int Index { get; }
 
+    /// <summary>While this state plays, transitions from any state are not taken (a death pose stays down).</summary>
+    public bool IgnoresAnyState { get; set; }
+
     /// <summary>Called on the controller's evaluation when this state becomes the playing one.</summary>
     public Action? Entered { get; set; }
 }

@@ -32,6 +32,9 @@ public sealed class PoseController : Behaviour
     /// <summary>The joints to drive, by name under this object; null drives every descendant.</summary>
     public IReadOnlyList<string>? JointNames { get; set; }
 
+    /// <summary>Multiplies the clips' position offsets (hips bob, crouch) for a model of another size.</summary>
+    public float OffsetScale { get; set; } = 1f;
+
     public AnimationParameters Parameters { get; } = new();
     public Rig? Rig => _rig;
     public IReadOnlyList<AnimationState> States => _states;
@@ -163,7 +166,7 @@ public sealed class PoseController : Behaviour
             if (_blendElapsed >= _blendSeconds - 1e-5f) _previous = null;
         }
 
-        if (!TryTransitions(_anyTransitions, before)) TryTransitions(_current.Transitions, before);
+        if (_current.IgnoresAnyState || !TryTransitions(_anyTransitions, before)) TryTransitions(_current.Transitions, before);
 
         if (_enteredPending)
         {
@@ -179,6 +182,7 @@ public sealed class PoseController : Behaviour
             _previous.Motion.Sample(Phase(_previous, _previousTime), _fromPose!, _scratch!, Parameters);
             _pose.Blend(_fromPose!, _pose, Smooth(BlendWeight));
         }
+        _rig.OffsetScale = OffsetScale;
         _rig.Apply(_pose);
     }
 

@@ -43,6 +43,9 @@ public sealed class Rig
 
     public int JointCount => _joints.Length;
 
+    /// <summary>Multiplies the poses' position offsets, for a model larger or smaller than the clips assume.</summary>
+    public float OffsetScale { get; set; } = 1f;
+
     /// <summary>How many of the named joints were found under the root.</summary>
     public int BoundCount
     {
@@ -65,7 +68,7 @@ public sealed class Rig
         {
             var joint = _joints[i];
             if (joint is null || joint.Object.IsDestroyed) continue;
-            joint.SetLocalPose(_restPositions[i] + pose.OffsetAt(i), _restRotations[i] * pose.RotationAt(i));
+            joint.SetLocalPose(_restPositions[i] + pose.OffsetAt(i) * OffsetScale, _restRotations[i] * pose.RotationAt(i));
         }
     }
 

@@ -11,6 +11,7 @@ namespace Tollbrisk.Platform.Effects;
 public sealed class OutlineFlash : Behaviour
 {
     private readonly List<(MeshRenderer Renderer, Material Original, Material Copy)> _active = new();
+    private readonly Dictionary<Material, Material> _copies = new(ReferenceEqualityComparer.Instance);
     private float _remaining;
 
     public List<MeshRenderer> Renderers { get; } = new();
@@ -32,7 +33,7 @@ public sealed class OutlineFlash : Behaviour
             foreach (var renderer in Renderers)
             {
                 if (renderer.Material is not { } original) continue;
-                var copy = original.Clone(original.Name + " (flash)");
+                var copy = CopyOf(original);
                 renderer.Material = copy;
                 _active.Add((renderer, original, copy));
             }
@@ -73,6 +74,18 @@ public sealed class OutlineFlash : Behaviour
             copy.OutlineColor = Color.Lerp(original.OutlineColor, OutlineColor, k);
             copy.Emission = Color.Lerp(original.Emission, Emission, k);
         }
+    }
+
+    // One copy per original, kept for the next hit, so repeated flashes make no garbage.
+    private Material CopyOf(Material original)
+    {
+        if (!_copies.TryGetValue(original, out var copy)) _copies[original] = copy = original.Clone(original.Name + " (flash)");
+        copy.Color = original.Color;
+        copy.MainTexture = original.MainTexture;
+        copy.TextureScale = original.TextureScale;
+        copy.Unlit = original.Unlit;
+        copy.Transparent = original.Transparent;
+        return copy;
     }
 
     private void Restore()

@@ -24,6 +24,7 @@ public sealed partial class NavigationMesh
     internal readonly int[] Links;
     internal readonly int[] Components;
     private readonly int[] _cellX, _cellZ;
+    private readonly int[] _diagonals;
     private NavigationPathfinder? _pathfinder;
     private NavigationOutline? _outline;
 
@@ -49,6 +50,18 @@ public sealed partial class NavigationMesh
             _cellX[s] = cells[s] % width;
             _cellZ[s] = cells[s] / width;
         }
+        // Diagonal steps (direction d, then a quarter turn on) only where both sides are open and agree.
+        _diagonals = new int[links.Length];
+        for (var s = 0; s < cells.Length; s++)
+        {
+            for (var dir = 0; dir < 4; dir++)
+            {
+                var turn = (dir + 1) & 3;
+                int a = links[s * 4 + dir], b = links[s * 4 + turn];
+                var corner = a >= 0 && b >= 0 ? links[a * 4 + turn] : -1;
+                _diagonals[s * 4 + dir] = corner >= 0 && corner == links[b * 4 + dir] ? corner : -1;
+            }
+        }
     }
 
     internal static NavigationMesh Empty(NavigationSettings settings) =>
@@ -69,6 +82,8 @@ public sealed partial class NavigationMesh
     internal int CellX(int span) => _cellX[span];
     internal int CellZ(int span) => _cellZ[span];
     internal int Link(int span, int dir) => Links[span * 4 + dir];
+    /// <summary>The cell one step in dir and one a quarter turn on from it, or -1.</summary>
+    internal int DiagonalLink(int span, int dir) => _diagonals[span * 4 + dir];
 
     /// <summary>The centre of a cell on the floor.</summary>
     internal Vector3 Centre(int span) =>

@@ -75,11 +75,8 @@ internal sealed class NavigationPathfinder
                 var n = _mesh.Link(s, dir);
                 if (n < 0) continue;
                 Relax(s, n, 1f, gx, gz);
-                var turn = (dir + 1) & 3;
-                var side = _mesh.Link(s, turn);
-                if (side < 0) continue;
-                var diagonal = _mesh.Link(n, turn);
-                if (diagonal >= 0 && diagonal == _mesh.Link(side, dir)) Relax(s, diagonal, Diagonal, gx, gz);
+                var diagonal = _mesh.DiagonalLink(s, dir);
+                if (diagonal >= 0) Relax(s, diagonal, Diagonal, gx, gz);
             }
         }
         LastExpanded = expanded;

@@ -103,6 +103,23 @@ public class NavigationAgentTests
     }
 
     [Fact]
+    public void Warp_PutsTheObjectOnTheNearestFloorAndDropsThePath()
+    {
+        var (host, agent) = Room(new Vector3(-4f, 0f, 0f));
+        agent.BaseOffset = 0.5f;
+        agent.SetDestination(new Vector3(4f, 0f, 0f));
+
+        Assert.True(agent.Warp(new Vector3(0f, 1.5f, 0.5f)));
+
+        // Onto the floor beside the block (its top is not floor), lifted by the base offset.
+        Assert.Equal(new Vector3(0f, 0.5f, 1.3f), agent.Transform.Position, new Vector3Tolerance(0.06f));
+        Assert.False(agent.HasPath);
+        Assert.False(agent.Warp(new Vector3(0f, 0f, 30f)));
+        host.Advance(0.5);
+        Assert.Equal(new Vector3(0f, 0.5f, 1.3f), agent.Transform.Position, new Vector3Tolerance(0.06f));
+    }
+
+    [Fact]
     public void UnreachableDestination_WalksToTheNearestReachablePoint()
     {
         var (host, agent) = Room(new Vector3(-4f, 0f, 0f), scene => NavigationFixtures.Floor(scene, 4f, 4f, x: 10f));

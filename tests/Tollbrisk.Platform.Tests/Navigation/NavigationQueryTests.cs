@@ -45,6 +45,34 @@ public class NavigationQueryTests
         }
     }
 
+    [Theory]
+    // Two rooms split by a wall at x = 0 with a doorway centred on z = 2; radius 0.3 needs 0.6 m.
+    [InlineData(1.0f, NavigationPathStatus.Complete)]
+    [InlineData(0.5f, NavigationPathStatus.Partial)]
+    public void Doorway_IsUsedWhenTheAgentFitsThrough(float doorWidth, NavigationPathStatus expected)
+    {
+        var halfDoor = doorWidth / 2f;
+        var mesh = NavigationBaker.Bake(new NavigationGeometry()
+            .AddBox(new Vector3(0f, -0.05f, 0f), new Vector3(10f, 0.1f, 8f), NavigationRole.Walkable)
+            .AddBox(new Vector3(0f, 1.3f, (-4f + 2f - halfDoor) / 2f), new Vector3(0.2f, 2.6f, 6f - halfDoor), NavigationRole.Obstacle)
+            .AddBox(new Vector3(0f, 1.3f, (2f + halfDoor + 4f) / 2f), new Vector3(0.2f, 2.6f, 2f - halfDoor), NavigationRole.Obstacle),
+            NavigationSettings.Default);
+        var path = new NavigationPath();
+
+        Assert.True(mesh.TryFindPath(new Vector3(-3f, 0f, -2f), new Vector3(3f, 0f, -2f), path));
+
+        Assert.Equal(expected, path.Status);
+        if (expected != NavigationPathStatus.Complete) return;
+        Assert.InRange(path.CornerCount, 3, 4);
+        for (var i = 1; i < path.CornerCount; i++)
+        {
+            var (a, b) = (path[i - 1], path[i]);
+            if (MathF.Sign(a.X) == MathF.Sign(b.X)) continue;
+            var crossingZ = a.Z + (b.Z - a.Z) * (0f - a.X) / (b.X - a.X);
+            Assert.InRange(crossingZ, 2f - halfDoor + Radius - 0.01f, 2f + halfDoor - Radius + 0.01f);
+        }
+    }
+
     [Fact]
     public void UnreachableDestination_GivesAPartialPathToTheNearestReachablePoint()
     {
@@ -106,11 +134,5 @@ public class NavigationQueryTests
         Run();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
-    private sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-        public int GetHashCode(Vector3 v) => 0;
     }
 }

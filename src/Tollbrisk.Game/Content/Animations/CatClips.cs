@@ -7,7 +7,8 @@ namespace Tollbrisk.Game.Content.Animations;
 /// <summary>
 /// The cat's motion, made in code on the joints of <see cref="CatJoints"/>. Angles in degrees on each
 /// joint's rest frame: +X pitch swings a hanging leg forward and lifts the head, +Y yaw turns left,
-/// +Z roll swings a hanging limb to the cat's right. Offsets in metres.
+/// +Z roll swings a hanging limb to the cat's right. Offsets in metres, for a cat whose hips stand
+/// 0.3 m above the ground (scale them with <see cref="PoseController.OffsetScale"/>).
 /// </summary>
 public static class CatClips
 {
@@ -182,7 +183,7 @@ public static class CatClips
     {
         var over = Window(t, 0.05f, 0.45f);
         var settle = Settle(Window(t, 0.45f, 1f), 1.5f) * Window(t, 0.4f, 0.46f);
-        p.Rotate(Hips, z: 84f * over + 6f * settle).Move(Hips, y: -0.08f * over);
+        p.Rotate(Hips, z: 84f * over + 6f * settle).Move(Hips, y: -0.17f * over);
         p.Rotate(LegFL, x: 20f * over, z: -15f * over).Rotate(LegFR, x: 25f * over, z: -8f * over);
         p.Rotate(LegBL, x: -15f * over, z: -12f * over).Rotate(LegBR, x: -20f * over, z: -6f * over);
         p.Rotate(Neck, x: -10f * over).Rotate(Head, x: -15f * over, z: 10f * over);
@@ -207,15 +208,17 @@ public static class CatClips
 
     private static void AimPose(float t, Pose p)
     {
+        // Sits up on the haunches: the body tilts nose-up, the hind legs stay planted, the front paws
+        // come up level to hold the weapon and the head looks straight ahead.
         var breath = Wave(t, 1f);
-        p.Move(Hips, y: -0.012f);
-        p.Rotate(Spine, x: 8f).Rotate(Chest, x: 10f + 1.2f * breath);
-        p.Rotate(LegFR, x: 62f, z: 8f).Rotate(PawFR, x: -22f);
-        p.Rotate(LegFL, x: 48f, z: -10f).Rotate(PawFL, x: -15f);
-        p.Rotate(LegBL, x: 12f).Rotate(LegBR, x: 12f);
-        p.Rotate(Neck, x: -8f).Rotate(Head, x: -5f + 0.8f * breath, y: 1.5f * Wave(t, 1f, 0.3f));
+        p.Rotate(Hips, x: 28f).Move(Hips, y: -0.03f);
+        p.Rotate(LegBL, x: -14f).Rotate(LegBR, x: -14f).Rotate(PawBL, x: 10f).Rotate(PawBR, x: 10f);
+        p.Rotate(Spine, x: 12f).Rotate(Chest, x: 6f + 1.2f * breath);
+        p.Rotate(LegFR, x: 44f, z: 10f).Rotate(PawFR, x: -12f);
+        p.Rotate(LegFL, x: 36f, z: -12f).Rotate(PawFL, x: -8f);
+        p.Rotate(Neck, x: -26f).Rotate(Head, x: -18f + 0.8f * breath, y: 1.5f * Wave(t, 1f, 0.3f));
         p.Rotate(EarL, x: -6f).Rotate(EarR, x: -6f);
-        Tail(p, t, raise: -18f, sway: 8f, cycles: 1f, curl: 12f);
+        Tail(p, t, raise: 30f, sway: 8f, cycles: 1f, curl: -10f);
     }
 
     // A hanging leg swings fore and aft; the paw curls back while it is carried forward.

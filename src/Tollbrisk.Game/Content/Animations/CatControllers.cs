@@ -34,7 +34,7 @@ public static class CatControllers
         c.AddState(Jump, CatClips.Jump);
         c.AddState(Grab, CatClips.Grab);
         c.AddState(Push, CatClips.Push);
-        c.AddState(Die, CatClips.Die);
+        c.AddState(Die, CatClips.Die).IgnoresAnyState = true;
 
         c.AddAnyTransition(Jump, 0.1f).When("isJumping");
         c.AddAnyTransition(Grab, 0.1f).When("grab").CanTransitionToSelf = true;
@@ -77,7 +77,7 @@ public static class CatControllers
         c.AddState(Strike, CatClips.Strike);
         c.AddState(Throw, CatClips.Throw);
         c.AddState(Switch, CatClips.Switch);
-        c.AddState(Die, CatClips.Die);
+        c.AddState(Die, CatClips.Die).IgnoresAnyState = true;
 
         // Water wins over everything; the "Swim" trigger only accompanies the flag.
         c.AddAnyTransition(Swim, 0.25f).When("Swimming");
@@ -118,7 +118,7 @@ public static class CatControllers
         c.AddState(Idle, CatClips.Idle);
         c.AddState(Walk, CatClips.Walk);
         c.AddState(Run, CatClips.Run);
-        c.AddState(Die, CatClips.Die);
+        c.AddState(Die, CatClips.Die).IgnoresAnyState = true;
         return c;
     }
 }

@@ -8,7 +8,8 @@ namespace Tollbrisk.Game.Content.Animations;
 /// Vurero's motion on the joints of <see cref="HumanJoints"/>: an elderly woman, a little stooped, slow
 /// until she is angry. Angles in degrees on each joint's rest frame: +X swings a hanging limb forward
 /// (a bent knee is -X on the shin), -X bends the spine forward, +Y turns left, +Z rolls a hanging limb
-/// to her right. Offsets in metres.
+/// to her right. Offsets in metres, for hips 0.9 m above the ground (scale them with
+/// <see cref="PoseController.OffsetScale"/>).
 /// </summary>
 public static class HumanClips
 {
@@ -47,7 +48,7 @@ public static class HumanClips
         Stoop(p, 8f * (1f - raise) + 4f);
         p.Rotate(ArmR, x: 88f * raise + 7f * scold * Wave(t, 7f), z: -8f * raise).Rotate(ForearmR, x: 6f * raise).Rotate(HandR, x: 10f * scold * Wave(t, 7f, 0.15f));
         // Other fist on her hip.
-        p.Rotate(ArmL, z: -38f * raise, x: -10f * raise).Rotate(ForearmL, x: 95f * raise, z: 30f * raise).Rotate(HandL, x: -20f * raise);
+        p.Rotate(ArmL, z: -40f * raise, x: -12f * raise).Rotate(ForearmL, z: 95f * raise, x: 15f * raise).Rotate(HandL, z: 20f * raise);
         p.Rotate(Chest, x: -6f * raise, y: -10f * raise).Rotate(Neck, x: -8f * scold).Rotate(Head, x: 6f * scold + 6f * scold * Wave(t, 5f), y: 10f * raise);
         var stamp = Pulse(t, 0.38f, 0.46f, 0.5f, 0.56f);
         p.Rotate(LegR, x: 18f * stamp).Rotate(ShinR, x: -25f * stamp).Move(Hips, y: -0.01f * Pulse(t, 0.52f, 0.56f, 0.58f, 0.66f));

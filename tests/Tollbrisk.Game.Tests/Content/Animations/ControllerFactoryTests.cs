@@ -88,6 +88,12 @@ public class ControllerFactoryTests
         c.SetBool("Shooting", false);
         host.Frame();
         Assert.Equal(CatControllers.Idle, c.CurrentStateName);
+
+        c.Play(CatControllers.Die);
+        c.SetTrigger("Jump");
+        c.SetTrigger("Dash");
+        host.Advance(0.5);
+        Assert.Equal(CatControllers.Die, c.CurrentStateName);
         NoWarnings(host);
     }
 
