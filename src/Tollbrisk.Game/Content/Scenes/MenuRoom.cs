@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Content.Animations;
 using Tollbrisk.Game.Content.Models;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Rendering;
@@ -80,6 +81,7 @@ internal static class MenuRoom
         cat.Transform.LocalPosition = new Vector3(0.55f, 0.12f, 0.2f);
         cat.Transform.LocalEulerDegrees = new Vector3(0f, -145f, 0f);
         cat.Transform.LocalScale = new Vector3(1.15f);
+        cat.Add(CatControllers.Model());
         return cat;
     }
 }

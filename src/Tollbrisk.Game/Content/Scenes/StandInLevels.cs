@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Content.Animations;
 using Tollbrisk.Game.Content.Models;
 using Tollbrisk.Game.Content.Textures;
 using Tollbrisk.Platform.Core;
@@ -22,7 +23,7 @@ internal static class StandInLevels
     {
         var player = scene.CreateObject("Player");
         player.Tag = "Player";
-        CatModel.Build(scene, player, SharedMaterials.CatCoat);
+        CatModel.Build(scene, player, SharedMaterials.CatCoat).Add(CatControllers.Model());
         var camera = scene.CreateObject("Player_Camera", player);
         camera.Transform.LocalPosition = new Vector3(0f, 0.85f, 1.7f);
         camera.Transform.LookAt(new Vector3(0f, 0.35f, -0.6f));
@@ -133,6 +134,7 @@ internal static class StandInLevels
             member.Transform.LookAt(YardOrigin + new Vector3(0f, 0f, 6f));
             var model = CatModel.Build(scene, member, coat);
             model.Transform.LocalScale = new Vector3(1.6f);
+            model.Add(CatControllers.Model());
             Box(scene, member, "Bandana", bandana, new Vector3(0f, 0.62f, -0.33f), new Vector3(0.3f, 0.08f, 0.2f));
             member.SetActive(false);
             gang[i] = member;
