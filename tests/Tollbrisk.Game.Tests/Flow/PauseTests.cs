@@ -65,3 +65,18 @@ public class PauseTests
         Assert.Equal(0f, game.Engine.Clock.TimeScale);
     }
 }
+
+public class DevShortcutTests
+{
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void F9AndF10_EndTheLevel_OnlyWhenSwitchedOn(int enabled, bool ends)
+    {
+        var game = new FlowGame(stored: [(PersistentKeys.GameTut, 1), (DevShortcuts.EnableKey, enabled)]).StartLevel(1);
+        game.Host.Tap(Key.F10);
+        Assert.Equal(ends, game.Manager.IsCallPending(nameof(GameManager.ShowFailPanel)));
+        game.Host.Tap(Key.F9);
+        Assert.Equal(ends, game.Manager.Success_Particles!.ActiveSelf);
+    }
+}
