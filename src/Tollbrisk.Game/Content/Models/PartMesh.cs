@@ -10,15 +10,28 @@ namespace Tollbrisk.Game.Content.Models;
 internal sealed class PartMesh
 {
     private readonly MeshBuilder _builder = new();
+    private Matrix4x4 _frame = Matrix4x4.Identity;
+    private Quaternion _frameRotation = Quaternion.Identity;
 
     public int VertexCount => _builder.VertexCount;
     public bool IsEmpty => _builder.VertexCount == 0;
+
+    /// <summary>A rigid pose (rotation, then translation) applied to everything added from now on.</summary>
+    public PartMesh SetFrame(Vector3 position, Quaternion rotation)
+    {
+        _frameRotation = rotation;
+        _frame = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        return this;
+    }
+
+    public PartMesh ClearFrame() => SetFrame(Vector3.Zero, Quaternion.Identity);
 
     public static Matrix4x4 Pose(Vector3 position, Vector3 scale, Quaternion rotation) =>
         Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
 
     public PartMesh Add(MeshData primitive, Matrix4x4 transform, UvRect uv, Color? tint = null)
     {
+        transform *= _frame;
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var start = _builder.VertexCount;
@@ -40,12 +53,51 @@ internal sealed class PartMesh
     public PartMesh Box(Vector3 centre, Vector3 size, UvRect uv, Quaternion? rotation = null) =>
         Add(Primitives.Box, centre, size, uv, rotation);
 
-    /// <summary>An ellipsoid with the given diameters.</summary>
+    /// <summary>An ellipsoid with the given diameters; small ones use fewer triangles.</summary>
     public PartMesh Sphere(Vector3 centre, Vector3 diameters, UvRect uv, Quaternion? rotation = null) =>
-        Add(Primitives.Sphere, centre, diameters, uv, rotation);
+        Add(SphereFor(Median(diameters)), centre, diameters, uv, rotation);
+
+    // Flat ellipsoids (leaves, cushions) need no more facets than their middle width asks for.
+    private static float Median(Vector3 v) => MathF.Max(MathF.Min(v.X, v.Y), MathF.Min(MathF.Max(v.X, v.Y), v.Z));
 
     public PartMesh Sphere(Vector3 centre, float diameter, UvRect uv) =>
-        Add(Primitives.Sphere, centre, new Vector3(diameter), uv);
+        Add(SphereFor(diameter), centre, new Vector3(diameter), uv);
+
+    private static readonly Lazy<MeshData> SmallSphere = new(() => MakeSphere(10, 6));
+    private static readonly Lazy<MeshData> MediumSphere = new(() => MakeSphere(16, 10));
+
+    /// <summary>
+    /// Software rendering pays for every vertex, so detail follows size: the full primitive only for
+    /// parts big enough to show its facets (heads, bodies, furniture).
+    /// </summary>
+    internal static MeshData SphereFor(float diameter) =>
+        diameter < 0.05f ? SmallSphere.Value : diameter < 0.16f ? MediumSphere.Value : Primitives.Sphere;
+
+    /// <summary>A UV sphere of diameter 1 laid out like the platform's (u around Y, v from the top).</summary>
+    private static MeshData MakeSphere(int slices, int stacks)
+    {
+        var b = new MeshBuilder();
+        for (var s = 0; s <= stacks; s++)
+        {
+            var phi = MathF.PI * s / stacks;
+            for (var i = 0; i <= slices; i++)
+            {
+                var theta = 2 * MathF.PI * i / slices;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                b.AddVertex(n * 0.5f, n, new Vector2((float)i / slices, (float)s / stacks));
+            }
+        }
+        var stride = slices + 1;
+        for (var s = 0; s < stacks; s++)
+            for (var i = 0; i < slices; i++)
+            {
+                var a = s * stride + i;
+                var c = a + stride;
+                b.AddTriangle(a, a + 1, c + 1);
+                b.AddTriangle(a, c + 1, c);
+            }
+        return b.Build("Sphere");
+    }
 
     /// <summary>A cylinder from <paramref name="a"/> to <paramref name="b"/>.</summary>
     public PartMesh Cylinder(Vector3 a, Vector3 b, float radius, UvRect uv) =>
@@ -80,7 +132,9 @@ internal sealed class PartMesh
             var local = new Vector3(p.X * r, p.Y * length, p.Z * r * squashZ);
             var n = source.Normals[i];
             if (MathF.Abs(n.Y) < 0.99f) n = Vector3.Normalize(new Vector3(n.X, slope, n.Z / MathF.Max(squashZ, 0.05f)));
-            _builder.AddVertex(centre + Vector3.Transform(local, rotation), Vector3.Normalize(Vector3.Transform(n, rotation)), uv.Map(source.Uvs[i]));
+            var position = Vector3.Transform(centre + Vector3.Transform(local, rotation), _frame);
+            var normal = Vector3.Normalize(Vector3.Transform(Vector3.Transform(n, rotation), _frameRotation));
+            _builder.AddVertex(position, normal, uv.Map(source.Uvs[i]));
         }
         var indices = source.Indices;
         for (var i = 0; i < indices.Length; i += 3)
@@ -93,9 +147,9 @@ internal sealed class PartMesh
     {
         for (var i = 0; i < triangles.Length; i += 3)
         {
-            var a = corners[triangles[i]];
-            var b = corners[triangles[i + 1]];
-            var c = corners[triangles[i + 2]];
+            var a = Vector3.Transform(corners[triangles[i]], _frame);
+            var b = Vector3.Transform(corners[triangles[i + 1]], _frame);
+            var c = Vector3.Transform(corners[triangles[i + 2]], _frame);
             var n = Vector3.Cross(b - a, c - a);
             n = n.LengthSquared() > 1e-14f ? Vector3.Normalize(n) : Vector3.UnitY;
             var i0 = _builder.AddVertex(a, n, uv.Map(new Vector2(0f, 1f)));
