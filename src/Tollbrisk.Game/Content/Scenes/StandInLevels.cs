@@ -26,8 +26,8 @@ internal static class StandInLevels
         player.Tag = "Player";
         CatModel.Build(scene, player, SharedMaterials.CatCoat).Add(CatControllers.Model());
         var camera = scene.CreateObject("Player_Camera", player);
-        camera.Transform.LocalPosition = new Vector3(0f, 0.85f, 1.7f);
-        camera.Transform.LookAt(new Vector3(0f, 0.35f, -0.6f));
+        camera.Transform.LocalPosition = new Vector3(0f, 0.75f, 1.25f);
+        camera.Transform.LookAt(new Vector3(0f, 0.3f, -0.6f));
         camera.Add(new Camera { IsMain = true, FieldOfView = 60f });
         parts.Player = player;
         parts.Player_Camera = camera;
@@ -92,7 +92,7 @@ internal static class StandInLevels
 
         Light(scene, root, "Sun", LightKind.Directional, Color.FromHex("#FFF2DA"), 1.15f, new Vector3(6f, 12f, 5f), Vector3.Zero);
         var camera = scene.CreateObject("TopDownCamera", root);
-        camera.Transform.LocalPosition = new Vector3(0f, 15f, 9f);
+        camera.Transform.LocalPosition = new Vector3(0f, 11f, 7.5f);
         camera.Transform.LookAt(YardOrigin);
         camera.Add(new Camera { IsMain = true, FieldOfView = 50f });
 
@@ -111,9 +111,9 @@ internal static class StandInLevels
             member.Transform.LocalPosition = new Vector3(MathF.Sin(angle) * 6f, 0f, -MathF.Cos(angle) * 6f - 1f);
             member.Transform.LookAt(YardOrigin + new Vector3(0f, 0f, 6f));
             var model = CatModel.Build(scene, member, coat);
-            model.Transform.LocalScale = new Vector3(1.6f);
+            model.Transform.LocalScale = new Vector3(2.4f);
             model.Add(CatControllers.Model());
-            Box(scene, member, "Bandana", bandana, new Vector3(0f, 0.62f, -0.33f), new Vector3(0.3f, 0.08f, 0.2f));
+            Box(scene, member, "Bandana", bandana, new Vector3(0f, 0.93f, -0.5f), new Vector3(0.45f, 0.12f, 0.3f));
             member.SetActive(false);
             gang[i] = member;
         }
@@ -124,7 +124,7 @@ internal static class StandInLevels
         return root;
     }
 
-    /// <summary>The gang's coat: the black coat, darker and duller than any coat the player can pick.</summary>
+    /// <summary>The gang's coat: the blue-grey coat, darker and duller than any coat the player can pick.</summary>
     private static Material GangCoat() =>
-        new("GangCoat", new Color(0.62f, 0.56f, 0.6f)) { MainTexture = CatSkins.All[1].Texture };
+        new("GangCoat", new Color(0.55f, 0.5f, 0.55f)) { MainTexture = CatSkins.All[3].Texture };
 }
