@@ -111,4 +111,19 @@ public class FillGeometryTests
         var image = new UiImage { FillAmount = 3f };
         Assert.Equal(1f, image.FillAmount);
     }
+
+    [Fact]
+    public void A_fill_tween_runs_on_game_time_from_the_current_amount()
+    {
+        var ui = new UiFixture();
+        var bar = ui.Image("Bar", new System.Numerics.Vector2(960f, 540f), new System.Numerics.Vector2(400f, 40f));
+        bar.Kind = ImageKind.Filled;
+        bar.FillAmount = 0.2f;
+        bar.TweenFill(1f, 4f).SetEase(Tollbrisk.Platform.Tweening.Ease.Linear);
+        ui.Host.Advance(2.0);
+        Assert.InRange(bar.FillAmount, 0.55f, 0.65f);
+        ui.Host.Advance(2.5);
+        Assert.Equal(1f, bar.FillAmount);
+    }
 }
+
