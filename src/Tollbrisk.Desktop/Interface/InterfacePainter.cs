@@ -90,7 +90,16 @@ public sealed class InterfacePainter : IDisposable
         var r = image.DrawRect;
         if (r.Width <= 0f || r.Height <= 0f) return;
         var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
-        Raylib.DrawTexturePro(gpu, source, ToWindow(r), Vector2.Zero, 0f, tint);
+        var dest = ToWindow(r);
+        if (image.RotationDegrees != 0f)
+        {
+            // Raylib turns about the origin point, clockwise in window space.
+            var half = new Vector2(dest.Width * 0.5f, dest.Height * 0.5f);
+            dest = new Rectangle(dest.X + half.X, dest.Y + half.Y, dest.Width, dest.Height);
+            Raylib.DrawTexturePro(gpu, source, dest, half, -image.RotationDegrees, tint);
+            return;
+        }
+        Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, tint);
     }
 
     private void DrawSliced(UiImage image, Sprite sprite, Texture2D gpu, PixelRect r, RColor tint)

@@ -10,6 +10,8 @@ public sealed class UiImage : Graphic
     public ImageKind Kind { get; set; } = ImageKind.Simple;
     /// <summary>Draws the sprite at its own aspect, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
+    /// <summary>Turns a simple image about its centre, in degrees anticlockwise; drawing only (hits use the rectangle).</summary>
+    public float RotationDegrees { get; set; }
     /// <summary>Scales nine-slice borders on top of the sprite's own scale.</summary>
     public float SliceScale { get; set; } = 1f;
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;

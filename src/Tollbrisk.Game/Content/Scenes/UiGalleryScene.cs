@@ -202,6 +202,9 @@ public static class UiGalleryScene
         hand.Object.Add(new UiImage { Sprite = SpriteShapes.PointingHand, RaycastTarget = false });
         var arrow = Node(scene, root, "HintArrow", new Vector2(0.5f, 0.5f), new Vector2(-80f, -140f), new Vector2(90f, 90f));
         arrow.Object.Add(new UiImage { Sprite = SpriteShapes.Arrow, Color = Color.FromHex("#FFE066"), RaycastTarget = false });
+        var down = Node(scene, root, "HintArrowDown", new Vector2(0.5f, 0.5f), new Vector2(200f, -120f), new Vector2(80f, 80f));
+        down.Object.Add(new UiImage { Sprite = SpriteShapes.Arrow, Color = Color.FromHex("#FF9F43"), RotationDegrees = -90f, RaycastTarget = false });
+        down.Object.Add(new Bobber { Amplitude = new Vector2(0f, 10f) });
         hand.Object.Add(new Bobber { Amplitude = new Vector2(0f, 14f) });
         arrow.Object.Add(new Bobber { Amplitude = new Vector2(12f, 0f) });
     }
