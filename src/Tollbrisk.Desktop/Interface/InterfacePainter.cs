@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tollbrisk.Desktop.Rendering;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.UI;
 using PColor = Tollbrisk.Platform.Rendering.Color;
@@ -13,7 +14,7 @@ namespace Tollbrisk.Desktop.Interface;
 /// Call <see cref="Paint"/> between BeginDrawing and EndDrawing, after the scene is drawn. Interface pixels
 /// (y up) become window pixels (y down) here and nowhere else.
 /// </summary>
-public sealed class InterfacePainter : IDisposable
+public sealed class InterfacePainter : IScreenPainter, IDisposable
 {
     private static readonly RColor FocusRing = new(255, 214, 64, 255);
 
