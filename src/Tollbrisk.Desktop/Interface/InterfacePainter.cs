@@ -79,7 +79,7 @@ public sealed class InterfacePainter : IScreenPainter, IDisposable
 
         if (image.Kind == ImageKind.Filled)
         {
-            if (sprite is not null && !sprite.Border.IsEmpty && image.FillMethod != FillMethod.Radial360) DrawSlicedFill(image, sprite, gpu, tint);
+            if (sprite is not null && !sprite.Border.IsEmpty && image.FillMethod != FillMethod.Radial) DrawSlicedFill(image, sprite, gpu, tint);
             else DrawFilled(image, gpu, image.DrawRect, tint);
             return;
         }
