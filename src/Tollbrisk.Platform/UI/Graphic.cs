@@ -13,10 +13,13 @@ public abstract class Graphic : Behaviour
     /// <summary>A multiplier owned by a button's looks, kept apart so game code can still set <see cref="Color"/>.</summary>
     public Color Tint { get; set; } = Color.White;
     /// <summary>Whether pointer events may stop on this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool TakesPointer { get; set; } = true;
 
     /// <summary>The rectangle on the same object (one is added if missing).</summary>
     public RectNode Rect => _rect ??= Object.Get<RectNode>() ?? Object.Add(new RectNode());
+
+    /// <summary>Makes sure the rectangle exists before anything walks the object's behaviours.</summary>
+    protected internal override void OnCreated() => _ = Rect;
 
     /// <summary>Colour times tint times the opacity of the rectangles above, ready to draw.</summary>
     public Color DrawColor

@@ -38,7 +38,7 @@ public static class SpriteShapes
     public static Sprite StarLit => StarLitSprite.Value;
     /// <summary>A dim star with a grey outline: a rating not given.</summary>
     public static Sprite StarUnlit => StarUnlitSprite.Value;
-    /// <summary>An arrow pointing right (turn the image's rectangle to point elsewhere).</summary>
+    /// <summary>An arrow pointing right (set <see cref="UiImage.RotationDegrees"/> to point elsewhere).</summary>
     public static Sprite Arrow => ArrowSprite.Value;
     /// <summary>A white hand with a dark outline, index finger up: the tutorial's hint.</summary>
     public static Sprite PointingHand => HandSprite.Value;
@@ -46,6 +46,17 @@ public static class SpriteShapes
     public static Sprite JoystickKnob => JoystickKnobSprite.Value;
 
     public static Sprite Icon(IconKind kind) => Icons[(int)kind].Value;
+
+    /// <summary>
+    /// Draws every sprite on a worker thread (about half a second of work in all), so the first screen
+    /// that shows them does not wait. Asking for a sprite meanwhile waits for just that one.
+    /// </summary>
+    public static Task PrepareAllAsync() => Task.Run(() =>
+    {
+        foreach (var icon in Icons) _ = icon.Value;
+        _ = Panel; _ = RoundedBox; _ = Circle; _ = Ring; _ = StarLit; _ = StarUnlit;
+        _ = Arrow; _ = PointingHand; _ = JoystickBase; _ = JoystickKnob;
+    });
 
     private static Func<Vector2, Color> White => static _ => Color.White;
 
