@@ -1,0 +1,55 @@
+using Tollbrisk.Game.Content.Scenes.Lab;
+
+namespace Tollbrisk.Game.Tests.Lab;
+
+public class PhysicsLabSceneTests(LabRun run) : IClassFixture<LabRun>
+{
+    [Fact]
+    public void Crates_AfterFiveSeconds_HaveFallenAndSettledAboveTheFloor()
+    {
+        Assert.Equal(6, run.Crates.Count);
+        for (var i = 0; i < run.Crates.Count; i++)
+        {
+            var crate = run.Crates[i];
+            Assert.True(run.CrateStarts[i].Y - crate.Position.Y > 0.3f, $"{crate.Object.Name} never fell: {run.CrateStarts[i]} -> {crate.Position}");
+            Assert.True(crate.Velocity.Length() < 0.05f && crate.AngularVelocity.Length() < 0.05f,
+                $"{crate.Object.Name} still moving: {crate.Velocity} {crate.AngularVelocity}");
+            // The floor's top is y = 0; a crate resting on anything has its centre at least half a crate up.
+            Assert.True(crate.Position.Y > PhysicsLabScene.CrateSize / 2f - 0.03f, $"{crate.Object.Name} sank to {crate.Position}");
+        }
+    }
+
+    [Fact]
+    public void Walker_AfterFiveSeconds_HasPassedTwoCorners_ClimbedTheStep_SlidAlongTheWall_AndStandsOnTheGround()
+    {
+        Assert.True(run.Walker.LegsCompleted >= 2, $"legs completed: {run.Walker.LegsCompleted}");
+        Assert.True(run.HighestWalker >= PhysicsLabScene.WalkerStart.Y + PhysicsLabScene.StepHeight - 0.03f, $"highest centre {run.HighestWalker}");
+        Assert.NotNull(run.WallSlideFrom);
+        // Pushed into the wall the whole way, it kept its distance from it and still moved along it.
+        Assert.True(run.WallSlideTo.X - run.WallSlideFrom!.Value.X > 1f, $"slid from {run.WallSlideFrom} to {run.WallSlideTo}");
+        Assert.True(run.WallSlideNearestZ > -6.85f + 0.35f - 0.01f, $"walker reached z = {run.WallSlideNearestZ}, inside the wall");
+        Assert.True(run.Capsule.IsGrounded);
+    }
+
+    [Fact]
+    public void Agents_AfterFiveSeconds_HaveWalkedBetweenPointsWithoutLeavingTheMesh()
+    {
+        Assert.Equal(2, run.Agents.Count);
+        Assert.Equal(0, run.AgentFramesOffMesh);
+        for (var i = 0; i < run.Agents.Count; i++)
+        {
+            var wanderer = run.Agents[i].Object.Get<Wanderer>()!;
+            Assert.True(run.AgentDistances[i] > 4f, $"{run.Agents[i].Object.Name} walked {run.AgentDistances[i]} m");
+            Assert.True(wanderer.Arrivals >= 1, $"{run.Agents[i].Object.Name} reached no point");
+        }
+    }
+
+    [Fact]
+    public void Trigger_WalkedThrough_LightsUpWhileOccupied_AndFadesBackAfter()
+    {
+        Assert.True(run.Trigger.Entries >= 1);
+        Assert.Equal(0, run.Trigger.Occupants);
+        Assert.True(run.WarmestTrigger > run.Trigger.Occupied.R - 0.1f, $"warmest {run.WarmestTrigger}");
+        Assert.Equal(run.Trigger.Idle.R, run.FinalTriggerColour.R, 0.02f);
+    }
+}
