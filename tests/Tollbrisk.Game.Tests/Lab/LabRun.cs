@@ -36,12 +36,6 @@ public sealed class LabRun
             Host.Frame();
             var at = Walker.Transform.Position;
             HighestWalker = MathF.Max(HighestWalker, at.Y);
-            if (Walker.LegIndex == 2 && (Capsule.Flags & CollisionFlags.Sides) != 0)
-            {
-                WallSlideFrom ??= at;
-                WallSlideTo = at;
-                WallSlideNearestZ = MathF.Min(WallSlideNearestZ, at.Z);
-            }
             for (var i = 0; i < Agents.Count; i++)
             {
                 var p = Agents[i].Transform.Position;
@@ -66,9 +60,6 @@ public sealed class LabRun
 
     public float HighestWalker { get; }
     public float WalkerTravel { get; }
-    public Vector3? WallSlideFrom { get; }
-    public Vector3 WallSlideTo { get; }
-    public float WallSlideNearestZ { get; } = float.MaxValue;
     public List<float> AgentDistances { get; } = new();
     public int AgentFramesOffMesh { get; }
     public float WarmestTrigger { get; }

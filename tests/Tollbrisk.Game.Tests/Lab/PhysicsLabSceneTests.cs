@@ -20,15 +20,36 @@ public class PhysicsLabSceneTests(LabRun run) : IClassFixture<LabRun>
     }
 
     [Fact]
-    public void Walker_AfterFiveSeconds_HasPassedTwoCorners_ClimbedTheStep_SlidAlongTheWall_AndStandsOnTheGround()
+    public void Walker_AfterFiveSeconds_HasTurnedTwoCorners_ClimbedTheStep_AndStandsOnTheGround()
     {
         Assert.True(run.Walker.LegsCompleted >= 2, $"legs completed: {run.Walker.LegsCompleted}");
         Assert.True(run.HighestWalker >= PhysicsLabScene.WalkerStart.Y + PhysicsLabScene.StepHeight - 0.03f, $"highest centre {run.HighestWalker}");
-        Assert.NotNull(run.WallSlideFrom);
-        // Pushed into the wall the whole way, it kept its distance from it and still moved along it.
-        Assert.True(run.WallSlideTo.X - run.WallSlideFrom!.Value.X > 1f, $"slid from {run.WallSlideFrom} to {run.WallSlideTo}");
-        Assert.True(run.WallSlideNearestZ > -6.85f + 0.35f - 0.01f, $"walker reached z = {run.WallSlideNearestZ}, inside the wall");
         Assert.True(run.Capsule.IsGrounded);
+    }
+
+    [Fact]
+    public void Walker_PushedIntoTheBackWall_SlidesAlongItWithoutEnteringIt()
+    {
+        var host = LabHost.Start();
+        var walker = host.Scene.FindFirst<LoopWalker>()!;
+        var capsule = walker.Object.Get<Tollbrisk.Platform.Physics.CharacterCapsule>()!;
+        Assert.True(host.AdvanceUntil(() => walker.LegIndex == 2, 12.0));
+
+        var from = walker.Transform.Position;
+        var nearestZ = float.MaxValue;
+        var touchedFrames = 0;
+        while (walker.LegIndex == 2 && host.Engine.Clock.RealTime < 20.0)
+        {
+            host.Frame();
+            nearestZ = MathF.Min(nearestZ, walker.Transform.Position.Z);
+            if ((capsule.Flags & Tollbrisk.Platform.Physics.CollisionFlags.Sides) != 0) touchedFrames++;
+        }
+
+        // The wall's face is at z = -6.85 and the walker is 0.35 m round: it touches, keeps its distance, and gets along.
+        Assert.True(touchedFrames > 30, $"touched the wall in {touchedFrames} frames");
+        Assert.True(nearestZ > -6.85f + 0.35f - 0.01f, $"walker reached z = {nearestZ}");
+        Assert.True(nearestZ < -6.85f + 0.35f + 0.05f, $"walker kept off the wall, nearest z = {nearestZ}");
+        Assert.True(walker.Transform.Position.X - from.X > 5f, $"slid from {from} to {walker.Transform.Position}");
     }
 
     [Fact]

@@ -9,11 +9,11 @@ internal sealed class LabMaterials
 
     public Material Floor { get; } = new("LabFloor", Color.White)
     {
-        MainTexture = LabTextures.Checker(Hex("#EDE7DA"), Hex("#D9D2C3"), Hex("#C2B9A7")),
+        MainTexture = LabTextures.Checker(Hex("#E9E2D3"), Hex("#CDC4B1"), Hex("#B3A893")),
         TextureScale = new(PhysicsLabScene.FloorWidth / 2f, PhysicsLabScene.FloorDepth / 2f),
     };
 
-    public Material Wall { get; } = new("LabWall", Hex("#F4EFE7"));
+    public Material Wall { get; } = new("LabWall", Hex("#F2ECE2"));
     public Material Kerb { get; } = new("LabKerb", Hex("#8FA3B8"));
     public Material Wood { get; } = new("LabWood", Hex("#B07D4F"));
     public Material DarkWood { get; } = new("LabDarkWood", Hex("#7E5635"));
@@ -23,6 +23,7 @@ internal sealed class LabMaterials
     public Material Ramp { get; } = new("LabRamp", Hex("#7FB3A5"));
     public Material Step { get; } = new("LabStep", Hex("#9BB8D3"));
     public Material Fence { get; } = new("LabFence", Hex("#6D8A96"));
+    public Material Tape { get; } = new("LabTape", Hex("#6F7E91"));
     public Material Pallet { get; } = new("LabPallet", Hex("#A8784A"));
 
     public Material Crate { get; } = new("LabCrate", Color.White)

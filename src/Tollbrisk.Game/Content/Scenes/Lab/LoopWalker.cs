@@ -20,6 +20,9 @@ public sealed class LoopWalker : Behaviour
     /// <summary>The loop, walked in order and then from the start again.</summary>
     public WalkLeg[] Legs { get; init; } = [];
 
+    /// <summary>The leg walked first.</summary>
+    public int FirstLeg { get; init; }
+
     /// <summary>Walking speed in metres per second.</summary>
     public float Speed { get; set; } = 2.5f;
 
@@ -35,7 +38,11 @@ public sealed class LoopWalker : Behaviour
     /// <summary>Legs finished since the start, counting every lap.</summary>
     public int LegsCompleted { get; private set; }
 
-    protected override void OnCreated() => _capsule = Object.Get<CharacterCapsule>();
+    protected override void OnCreated()
+    {
+        _capsule = Object.Get<CharacterCapsule>();
+        LegIndex = Legs.Length == 0 ? 0 : Math.Clamp(FirstLeg, 0, Legs.Length - 1);
+    }
 
     protected override void EveryPhysicsStep()
     {

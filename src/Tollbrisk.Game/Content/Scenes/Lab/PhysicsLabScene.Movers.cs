@@ -26,7 +26,9 @@ public static partial class PhysicsLabScene
         new(new Vector3(0f, 0f, 1f), AlongZ: true, Target: -1.6f),
     ];
 
-    public static Vector3 WalkerStart { get; } = new(8.9f, 0.82f, -1.6f);
+    /// <summary>The walker starts at the back-right corner of its loop, on the last leg, so it is in the trigger at about 3 s.</summary>
+    public static Vector3 WalkerStart { get; } = new(8.9f, 0.82f, -6.2f);
+    public const int WalkerFirstLeg = 3;
 
     private static void BuildRamp(Scene scene, LabMaterials materials)
     {
@@ -100,10 +102,10 @@ public static partial class PhysicsLabScene
 
         var walker = scene.CreateObject("Walker");
         walker.Transform.Position = WalkerStart;
-        walker.Transform.Rotation = Rotations.LookRotation(-Vector3.UnitX);
+        walker.Transform.Rotation = Rotations.LookRotation(Vector3.UnitZ);
         walker.Layer = PhysicsLayers.Player;
         walker.Add(new CharacterCapsule { Height = 1.6f, Radius = 0.35f, StepOffset = 0.32f });
-        walker.Add(new LoopWalker { Legs = WalkerLoop, Speed = 2.5f });
+        walker.Add(new LoopWalker { Legs = WalkerLoop, FirstLeg = WalkerFirstLeg, Speed = 2.5f });
         Figure(scene, walker, materials.Walker, materials.Nose, radius: 0.35f, height: 1.6f, centreHeight: 0f);
     }
 
@@ -130,7 +132,7 @@ public static partial class PhysicsLabScene
             var a = corners[i];
             var b = corners[(i + 1) % corners.Length];
             var size = MathF.Abs(a.X - b.X) > 0.01f ? new Vector3(MathF.Abs(a.X - b.X) + 0.08f, 0.01f, 0.08f) : new Vector3(0.08f, 0.01f, MathF.Abs(a.Z - b.Z) + 0.08f);
-            var strip = Block(scene, "Track", (a + b) / 2f + new Vector3(0f, 0.006f, 0f), size, materials.Walker, parent, solid: false);
+            var strip = Block(scene, "Track", (a + b) / 2f + new Vector3(0f, 0.006f, 0f), size, materials.Tape, parent, solid: false);
             strip.Get<MeshRenderer>()!.CastShadows = false;
         }
     }

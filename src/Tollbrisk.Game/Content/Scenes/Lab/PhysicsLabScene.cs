@@ -45,19 +45,19 @@ public static partial class PhysicsLabScene
     private static void SetUpView(Scene scene)
     {
         scene.Environment.SkyColor = Color.FromHex("#B9CDE2");
-        scene.Environment.AmbientColor = new Color(0.46f, 0.46f, 0.52f);
+        scene.Environment.AmbientColor = new Color(0.36f, 0.37f, 0.43f);
         scene.Environment.FogColor = Color.FromHex("#D5E0EA");
         scene.Environment.FogDensity = 0f;
 
         var camera = scene.CreateObject("Camera");
-        camera.Transform.Position = new Vector3(8.5f, 14f, 15.5f);
-        camera.Transform.LookAt(new Vector3(-0.5f, 0f, -0.8f));
-        camera.Add(new Camera { IsMain = true, FieldOfView = 50f });
+        camera.Transform.Position = new Vector3(6.2f, 13.6f, 14.6f);
+        camera.Transform.LookAt(new Vector3(0.5f, 0f, 0.4f));
+        camera.Add(new Camera { IsMain = true, FieldOfView = 54f });
 
         var sun = scene.CreateObject("Sun");
         sun.Transform.Position = new Vector3(0f, 12f, 0f);
         sun.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(new Vector3(-0.35f, -1f, -0.55f)));
-        sun.Add(new Light { Kind = LightKind.Directional, Color = Color.FromHex("#FFF4E0"), Intensity = 1.05f });
+        sun.Add(new Light { Kind = LightKind.Directional, Color = Color.FromHex("#FFF4E0"), Intensity = 0.72f });
     }
 
     /// <summary>A box of the given full size centred at a local position: drawn, and solid unless told otherwise.</summary>
