@@ -10,7 +10,7 @@ namespace Tollbrisk.Platform.Hosting;
 /// The frame loop with no window: a manual clock and scripted input. Tests and `--headless` runs drive it
 /// by advancing game time in frames of a fixed length.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IFrameDriver
 {
     public const float DefaultFrameSeconds = 1f / 60f;
 
@@ -40,8 +40,26 @@ public sealed class HeadlessHost
     public Scene Load(int buildIndex) => Engine.Scenes.LoadNow(buildIndex);
     public Scene Load(string name) => Engine.Scenes.LoadNow(name);
 
+    /// <summary>Called after every frame this host runs (hosts keep audio streams fed here).</summary>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>Runs one frame of <see cref="FrameSeconds"/> real time.</summary>
-    public void Frame() => Engine.Loop.RunFrame(FrameSeconds);
+    public void Frame() => RunFrame(FrameSeconds);
+
+    /// <summary>Runs one frame of the given real time (a host pacing itself to the wall clock).</summary>
+    public void RunFrame(float realSeconds)
+    {
+        Engine.Loop.RunFrame(realSeconds);
+        AfterFrame?.Invoke();
+    }
+
+    bool IFrameDriver.RunFrame()
+    {
+        Frame();
+        return !Engine.QuitRequested;
+    }
+
+    IScreenshotTaker? IFrameDriver.Screenshots => null;
 
     public void Frames(int count)
     {
