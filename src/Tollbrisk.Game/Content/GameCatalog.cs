@@ -14,5 +14,6 @@ public static class GameCatalog
     public static SceneCatalog Create() => Models.ModelGallery.AddTo(new SceneCatalog()
         .Add("Splash", DemoSplashScene.Build)
         .Add("Menu", DemoMenuScene.Build)
-        .Add(GameplayName, DemoGameplayScene.Build));
+        .Add(GameplayName, DemoGameplayScene.Build)
+        .AddExtra(Scenes.Lab.PhysicsLabScene.Name, Scenes.Lab.PhysicsLabScene.Build));
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tollbrisk.Game.Content.Scenes.Lab;
-using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Hosting;
 using Tollbrisk.Platform.Navigation;
 using Tollbrisk.Platform.Physics;
+using Tollbrisk.Platform.Rendering;
 
 namespace Tollbrisk.Game.Tests.Lab;
 
@@ -23,29 +23,26 @@ public sealed class LabRun
         Capsule = Walker.Object.Get<CharacterCapsule>()!;
         Trigger = scene.FindFirst<TriggerTint>()!;
         scene.FindAll(Agents);
-        Mesh = NavigationSystem.Of(scene).Mesh!;
-        var triggerMaterial = Trigger.Object.Get<Tollbrisk.Platform.Rendering.MeshRenderer>()!.Material!;
+        var mesh = NavigationSystem.Of(scene).Mesh!;
+        var triggerMaterial = Trigger.Object.Get<MeshRenderer>()!.Material!;
 
         var last = new Vector3[Agents.Count];
         for (var i = 0; i < Agents.Count; i++) { last[i] = Agents[i].Transform.Position; AgentDistances.Add(0f); }
-        var walkerStart = Walker.Transform.Position;
-        HighestWalker = walkerStart.Y;
+        HighestWalker = Walker.Transform.Position.Y;
         var frames = (int)Math.Round(Seconds / Host.FrameSeconds);
         for (var frame = 0; frame < frames; frame++)
         {
             Host.Frame();
-            var at = Walker.Transform.Position;
-            HighestWalker = MathF.Max(HighestWalker, at.Y);
+            HighestWalker = MathF.Max(HighestWalker, Walker.Transform.Position.Y);
             for (var i = 0; i < Agents.Count; i++)
             {
                 var p = Agents[i].Transform.Position;
                 AgentDistances[i] += Vector3.Distance(p, last[i]);
                 last[i] = p;
-                if (!Mesh.IsOnMesh(p, 0.05f)) AgentFramesOffMesh++;
+                if (!mesh.IsOnMesh(p, 0.05f)) AgentFramesOffMesh++;
             }
             WarmestTrigger = MathF.Max(WarmestTrigger, triggerMaterial.Color.R);
         }
-        WalkerTravel = Vector2.Distance(new Vector2(walkerStart.X, walkerStart.Z), new Vector2(Walker.Transform.Position.X, Walker.Transform.Position.Z));
         FinalTriggerColour = triggerMaterial.Color;
     }
 
@@ -56,12 +53,14 @@ public sealed class LabRun
     public CharacterCapsule Capsule { get; }
     public TriggerTint Trigger { get; }
     public List<NavigationAgent> Agents { get; } = new();
-    public NavigationMesh Mesh { get; }
 
+    /// <summary>Highest the walker's centre rose, in metres.</summary>
     public float HighestWalker { get; }
-    public float WalkerTravel { get; }
+    /// <summary>Metres each agent covered, summed frame by frame.</summary>
     public List<float> AgentDistances { get; } = new();
+    /// <summary>Frames in which any agent stood more than 5 cm off the mesh.</summary>
     public int AgentFramesOffMesh { get; }
+    /// <summary>The trigger material's highest red channel, which only the occupied colour reaches.</summary>
     public float WarmestTrigger { get; }
-    public Tollbrisk.Platform.Rendering.Color FinalTriggerColour { get; }
+    public Color FinalTriggerColour { get; }
 }

@@ -1,4 +1,5 @@
 using Tollbrisk.Game.Content.Scenes.Lab;
+using Tollbrisk.Platform.Physics;
 
 namespace Tollbrisk.Game.Tests.Lab;
 
@@ -32,7 +33,7 @@ public class PhysicsLabSceneTests(LabRun run) : IClassFixture<LabRun>
     {
         var host = LabHost.Start();
         var walker = host.Scene.FindFirst<LoopWalker>()!;
-        var capsule = walker.Object.Get<Tollbrisk.Platform.Physics.CharacterCapsule>()!;
+        var capsule = walker.Object.Get<CharacterCapsule>()!;
         Assert.True(host.AdvanceUntil(() => walker.LegIndex == 2, 12.0));
 
         var from = walker.Transform.Position;
@@ -42,7 +43,7 @@ public class PhysicsLabSceneTests(LabRun run) : IClassFixture<LabRun>
         {
             host.Frame();
             nearestZ = MathF.Min(nearestZ, walker.Transform.Position.Z);
-            if ((capsule.Flags & Tollbrisk.Platform.Physics.CollisionFlags.Sides) != 0) touchedFrames++;
+            if ((capsule.Flags & CollisionFlags.Sides) != 0) touchedFrames++;
         }
 
         // The wall's face is at z = -6.85 and the walker is 0.35 m round: it touches, keeps its distance, and gets along.
