@@ -15,5 +15,6 @@ public static class GameCatalog
         .Add("Splash", DemoSplashScene.Build)
         .Add("Menu", DemoMenuScene.Build)
         .Add(GameplayName, DemoGameplayScene.Build)
+        .AddExtra("ui-gallery", UiGalleryScene.Build)
         .AddExtra(Scenes.Lab.PhysicsLabScene.Name, Scenes.Lab.PhysicsLabScene.Build));
 }
