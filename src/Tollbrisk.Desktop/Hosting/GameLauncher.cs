@@ -1,10 +1,12 @@
 using System.Globalization;
 using Tollbrisk.Desktop.Cli;
+using Tollbrisk.Desktop.Interface;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Hosting;
 using Tollbrisk.Platform.Input;
 using Tollbrisk.Platform.Storage;
+using Tollbrisk.Platform.UI;
 using Tollbrisk.Desktop.Input;
 using Tollbrisk.Desktop.Services;
 
@@ -72,6 +74,9 @@ public static class GameLauncher
             using var host = new DesktopHost(engine, scripted, options) { Times = times };
             host.Open();
             // Screen painters (the interface canvas, ad overlays) join host.ScreenPainters here, in drawing order.
+            using var interfacePainter = new InterfacePainter();
+            host.ScreenPainters.Add(interfacePainter);
+            engine.Provide<ITextMeasurer>(interfacePainter.Measurer);
             // The sound device and the clipboard need the window, and must close before it does.
             using (var services = DesktopServices.Provide(engine, options.Offline, options.Mute, windowed: true))
             {
