@@ -13,10 +13,10 @@ public partial class FrameAllocationTests(ITestOutputHelper output)
     [GeneratedRegex(@"frames (\d+): .*?, (\d+) B allocated a frame")]
     private static partial Regex MeasureLine();
 
-    // The stand-in gameplay scene has sparks, a world label, glass, outlines, a point light and static
-    // batches; the house has the most renderers and textures.
+    // The menu draws the interface over a lit scene with static batches; the house has the most
+    // renderers and textures.
     [XvfbTheory]
-    [InlineData("MainScene")]
+    [InlineData("Menu")]
     [InlineData("house-gallery")]
     public void SteadyFrames_InAWindow_AllocateNothingOnAverage(string scene)
     {
