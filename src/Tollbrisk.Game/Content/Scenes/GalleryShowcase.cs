@@ -47,6 +47,7 @@ public static class GalleryShowcase
         cat.Transform.Position = new Vector3(0f, PedestalHeight, 0.02f);
         var pose = cat.Add(EveryClip());
         pose.OffsetScale = 0.77f;
+        ContactShadow(scene, cat);
         cat.Add(new GalleryClipCycler { Controller = pose, Caption = caption });
         cat.Add(new GallerySway { BaseYawDegrees = 140f, SwingDegrees = 60f, PeriodSeconds = 16f });
 
@@ -90,7 +91,7 @@ public static class GalleryShowcase
     {
         var sun = scene.CreateObject("Sun");
         sun.Transform.LocalRotation = Rotations.FromEulerDegrees(-55f, -35f, 0f);
-        sun.Add(new Light { Kind = LightKind.Directional, Color = Color.FromHex("#FFF1DC"), Intensity = 1.05f });
+        sun.Add(new Light { Kind = LightKind.Directional, Color = Color.FromHex("#FFF1DC"), Intensity = 1.05f, CastShadows = false });
         var rim = scene.CreateObject("Rim");
         rim.Transform.LocalRotation = Rotations.FromEulerDegrees(-20f, 150f, 0f);
         rim.Add(new Light { Kind = LightKind.Directional, Color = Color.FromHex("#9FD4FF"), Intensity = 0.45f, CastShadows = false });
@@ -115,6 +116,19 @@ public static class GalleryShowcase
         band.Add(new MeshRenderer(Primitives.Cylinder, new Material("Gallery.PedestalBand", Color.FromHex("#8E6CF0"))) { IsStatic = true });
     }
 
+    /// <summary>
+    /// A soft dark oval on the pedestal under the cat, turning with it. The stage needs no shadow map for
+    /// one small model, and without one the gallery draws in about half the time on a software renderer.
+    /// </summary>
+    private static void ContactShadow(Scene scene, SceneObject cat)
+    {
+        var blob = scene.CreateObject("ContactShadow", cat);
+        blob.Transform.LocalPosition = new Vector3(0f, 0.003f, 0.02f);
+        blob.Transform.LocalScale = new Vector3(0.3f, 1f, 0.56f);
+        var material = new Material("Gallery.ContactShadow", Color.White) { MainTexture = ShadowTexture(), Transparent = true, Unlit = true };
+        blob.Add(new MeshRenderer(Primitives.Plane, material) { CastShadows = false });
+    }
+
     // ---- effects --------------------------------------------------------------------------------
 
     private static void Effects(Scene scene)
@@ -126,7 +140,7 @@ public static class GalleryShowcase
         cycler.Stations.Add(Station(scene, root, "Sparkle", new Vector3(-0.62f, 0.3f, 0.35f), upright, 0.2f, ParticlePresets.Sparkle()));
         cycler.Stations.Add(Station(scene, root, "Bullet impact", new Vector3(0.86f, 0.01f, -0.15f), upright, 0.24f, ParticlePresets.BulletImpact()));
         // The big ones are shown as a model at a fraction of their size, so they stay on the stage.
-        cycler.Stations.Add(Station(scene, root, "Break shards", new Vector3(-0.5f, 0.15f, -0.5f), upright, 0.15f,
+        cycler.Stations.Add(Station(scene, root, "Break shards", new Vector3(-0.5f, 0.15f, -0.5f), upright, 0.3f,
             Miniature(ParticlePresets.BreakShards(Color.FromHex("#4FB7C9")), 0.6f)));
         cycler.Stations.Add(Station(scene, root, "Explosion", new Vector3(0.75f, 0.05f, -0.7f), upright, 0.35f,
             Miniature(ParticlePresets.ExplosionFire(), 0.25f), Miniature(ParticlePresets.ExplosionSmoke(), 0.25f)));
@@ -168,7 +182,7 @@ public static class GalleryShowcase
             // Letters further back are taller so every name reads at about the same size.
             HeightMetres = 0.075f * (1f - position.Z * 0.15f),
             RiseMetres = 0.1f,
-            LifetimeSeconds = 1.5f,
+            LifetimeSeconds = 1.1f,
             FadeShare = 0.4f,
             Color = Color.White,
             OutlineColor = new Color(0.25f, 0.15f, 0.45f, 0.9f),
@@ -207,6 +221,18 @@ public static class GalleryShowcase
             // A faint diagonal sheen keeps the gradient from looking flat.
             var sheen = 0.04f * MathF.Sin((u * 0.3f + v) * MathF.PI * 3f);
             return new Color(c.R + sheen, c.G + sheen, c.B + sheen);
+        });
+    }
+
+    private static Texture ShadowTexture()
+    {
+        var shade = new Color(0.22f, 0.16f, 0.36f);
+        var texture = new Texture("gallery-contact-shadow", 64, 64) { Repeat = false };
+        return texture.Paint((u, v) =>
+        {
+            var d = MathF.Min(1f, 2f * MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)));
+            var a = 1f - d * d * (3f - 2f * d);
+            return shade.WithAlpha(0.55f * a);
         });
     }
 
