@@ -12,8 +12,9 @@ public static class GameCatalog
     public const string GameplayName = "MainScene";
 
     public static SceneCatalog Create() => Models.ModelGallery.AddTo(new SceneCatalog()
-        .Add("Splash", DemoSplashScene.Build)
-        .Add("Menu", DemoMenuScene.Build)
-        .Add(GameplayName, DemoGameplayScene.Build)
-        .AddExtra("ui-gallery", UiGalleryScene.Build));
+        .Add(SplashScene.Name, SplashScene.Build)
+        .Add(MenuScene.Name, MenuScene.Build)
+        .Add(GameplayName, GameplayScene.Build)
+        .AddExtra("ui-gallery", UiGalleryScene.Build)
+        .AddExtra(Scenes.Lab.PhysicsLabScene.Name, Scenes.Lab.PhysicsLabScene.Build));
 }
