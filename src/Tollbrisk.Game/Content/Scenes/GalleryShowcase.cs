@@ -147,7 +147,7 @@ public static class GalleryShowcase
         cycler.Stations.Add(Station(scene, root, "Dust puff", new Vector3(-0.8f, 0.01f, -0.1f), upright, 0.22f, ParticlePresets.DustPuff()));
         // The flash points along its forward: aim it out to the right, away from the cat.
         cycler.Stations.Add(Station(scene, root, "Muzzle flash", new Vector3(0.5f, 0.3f, 0.32f), Rotations.FromEulerDegrees(0f, -90f, 0f), 0.14f, ParticlePresets.MuzzleFlash()));
-        cycler.Stations.Add(Station(scene, root, "Confetti", new Vector3(-0.95f, 0f, -1.6f), upright, 0.3f, Miniature(ParticlePresets.Confetti(), 0.3f)));
+        cycler.Stations.Add(Station(scene, root, "Confetti", new Vector3(-0.95f, 0f, -1.6f), upright, 0.15f, Miniature(ParticlePresets.Confetti(), 0.3f)));
     }
 
     /// <summary>Scales an emitter's sizes, speeds, spread radius and gravity together: the same motion at a smaller size.</summary>
