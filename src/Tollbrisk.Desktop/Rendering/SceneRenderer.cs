@@ -76,6 +76,7 @@ public sealed class SceneRenderer : IDisposable
         _viewPosition = camera.Transform.Position;
 
         DrawShadowMap(camera);
+        PassTimer.End(PassTimer.Shadow);
 
         var forward = camera.Transform.Forward;
         var camera3D = new Camera3D(_viewPosition, _viewPosition + forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
@@ -85,13 +86,18 @@ public sealed class SceneRenderer : IDisposable
         _lit.SetEnvironment(environment, _viewPosition);
         _lit.SetLights(_lights);
 
-        DrawOpaque();
-        DrawTransparent();
-        DrawBillboards(scene, camera3D);
+        if (!PassTimer.Skip(PassTimer.Opaque)) DrawOpaque();
+        PassTimer.End(PassTimer.Opaque);
+        if (!PassTimer.Skip(PassTimer.Transparent)) DrawTransparent();
+        _transparent.Clear();
+        PassTimer.End(PassTimer.Transparent);
+        if (!PassTimer.Skip(PassTimer.Billboards)) DrawBillboards(scene, camera3D);
         DrawDebugLines(debug);
         Raylib.EndMode3D();
+        PassTimer.End(PassTimer.Billboards);
 
-        DrawLabels(scene, camera);
+        if (!PassTimer.Skip(PassTimer.Labels)) DrawLabels(scene, camera);
+        PassTimer.End(PassTimer.Labels);
     }
 
     private void DrawShadowMap(Camera camera)
@@ -99,7 +105,7 @@ public sealed class SceneRenderer : IDisposable
         Light? sun = null;
         foreach (var light in _lights)
             if (light.Kind == LightKind.Directional && light.IsActiveAndEnabled) { sun = light; break; }
-        if (_shadow is null || sun is null || !sun.CastShadows)
+        if (_shadow is null || sun is null || !sun.CastShadows || PassTimer.Skip(PassTimer.Shadow))
         {
             _lit.SetShadow(null, default, ShadowMap.Size);
             return;
