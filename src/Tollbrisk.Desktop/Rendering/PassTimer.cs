@@ -12,8 +12,8 @@ namespace Tollbrisk.Desktop.Rendering;
 /// </summary>
 internal static partial class PassTimer
 {
-    public const int Shadow = 0, Opaque = 1, Transparent = 2, Billboards = 3, Labels = 4, Gui = 5, Painters = 6, Present = 7, Count = 8;
-    private static readonly string[] Names = ["shadow", "opaque", "transparent", "billboards", "labels", "gui", "painters", "present"];
+    public const int Shadow = 0, Opaque = 1, Transparent = 2, Billboards = 3, Labels = 4, Gui = 5, Painters = 6, Present = 7, Prepass = 8, Count = 9;
+    private static readonly string[] Names = ["shadow", "opaque", "transparent", "billboards", "labels", "gui", "painters", "present", "prepass"];
     private static readonly double[] Totals = new double[Count];
     private static readonly bool[] Skipped = ReadSkipped();
     private static long _mark;

@@ -26,12 +26,14 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<(MeshRenderer Renderer, float DistanceSquared)> _transparent = new();
+    private readonly List<(MeshRenderer Renderer, float DistanceSquared)> _opaque = new();
     private readonly List<IBillboardSource> _billboardSources = new();
     // Sized for busy effects up front, so a burst does not grow the list mid-game.
     private readonly List<Billboard> _billboards = new(1024);
     private readonly List<IWorldLabelSource> _labelSources = new();
     private readonly List<WorldLabel> _labels = new();
     private readonly Comparison<(MeshRenderer Renderer, float DistanceSquared)> _farFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    private readonly Comparison<(MeshRenderer Renderer, float DistanceSquared)> _nearFirst = static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
     private readonly Comparison<Billboard> _billboardOrder;
     private Vector3 _viewPosition;
     private Frustum _frustum;
@@ -86,6 +88,9 @@ public sealed class SceneRenderer : IDisposable
         _lit.SetEnvironment(environment, _viewPosition);
         _lit.SetLights(_lights);
 
+        CollectVisible();
+        if (!PassTimer.Skip(PassTimer.Prepass)) DrawDepthPrepass();
+        PassTimer.End(PassTimer.Prepass);
         if (!PassTimer.Skip(PassTimer.Opaque)) DrawOpaque();
         PassTimer.End(PassTimer.Opaque);
         if (!PassTimer.Skip(PassTimer.Transparent)) DrawTransparent();
@@ -128,23 +133,49 @@ public sealed class SceneRenderer : IDisposable
         _lit.SetShadow(_shadow.Depth, _shadow.LightViewProjection, ShadowMap.Size);
     }
 
+    /// <summary>Sorts this frame's visible moving renderers into opaque (near first) and transparent lists.</summary>
+    private void CollectVisible()
+    {
+        _opaque.Clear();
+        foreach (var r in _renderers)
+        {
+            if (!r.Enabled || StaticBatcher.IsBatched(r) || r.Mesh is null || r.Material is null || !InMask(r.Object.Layer)) continue;
+            if (!IsVisible(r)) continue;
+            var entry = (r, Vector3.DistanceSquared(r.Transform.Position, _viewPosition));
+            if (r.Material.Transparent) _transparent.Add(entry);
+            else _opaque.Add(entry);
+        }
+        _opaque.Sort(_nearFirst);
+    }
+
+    /// <summary>
+    /// Depth first, colour second: a software rasteriser pays for every shaded pixel, and with the depth
+    /// already laid down each covered pixel is shaded once however deep the rooms behind it go.
+    /// </summary>
+    private void DrawDepthPrepass()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        var depth = _lit.DepthOnlyMaterial;
+        foreach (var (r, _) in _opaque)
+            foreach (var part in _graphics.Meshes.Get(r.Mesh!)) DrawMesh(part, depth, r.Transform.LocalToWorldMatrix.ToRaylib());
+        foreach (var batch in _batcher.Batches)
+        {
+            if (!InMask(batch.Layer)) continue;
+            foreach (var part in batch.Parts) DrawMesh(part, depth, Matrix4x4.Identity);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
     private void DrawOpaque()
     {
+        foreach (var (r, _) in _opaque)
+            DrawParts(_graphics.Meshes.Get(r.Mesh!), r.Material!, r.Transform.LocalToWorldMatrix.ToRaylib());
         foreach (var batch in _batcher.Batches)
         {
             if (!InMask(batch.Layer)) continue;
             DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity);
-        }
-        foreach (var r in _renderers)
-        {
-            if (!r.Enabled || StaticBatcher.IsBatched(r) || r.Mesh is null || r.Material is null || !InMask(r.Object.Layer)) continue;
-            if (r.Material.Transparent)
-            {
-                if (IsVisible(r)) _transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, _viewPosition)));
-                continue;
-            }
-            if (!IsVisible(r)) continue;
-            DrawParts(_graphics.Meshes.Get(r.Mesh), r.Material, r.Transform.LocalToWorldMatrix.ToRaylib());
         }
     }
 
