@@ -18,6 +18,7 @@ public sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const float MinCasterRadius = 0.04f;
 
     private readonly DesktopGraphics _graphics;
     private readonly LitShader _lit;
@@ -55,11 +56,14 @@ public sealed class SceneRenderer : IDisposable
     public bool HasShadows => _shadow is not null;
     /// <summary>Mesh draw calls in the last frame (shadow pass included).</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Triangles submitted in the last frame, all passes.</summary>
+    public int Triangles { get; private set; }
     public int StaticBatchCount => _batcher.Batches.Length;
 
     public void Draw(Scene scene, DebugLines? debug)
     {
         DrawCalls = 0;
+        Triangles = 0;
         var environment = scene.Environment;
         Raylib.ClearBackground(environment.SkyColor.ToRaylib());
         var camera = scene.MainCamera;
@@ -118,14 +122,18 @@ public sealed class SceneRenderer : IDisposable
         var focus = camera.Transform.Position + camera.Transform.Forward * (ShadowMap.HalfExtent * 0.6f);
         _shadow.Begin(sun.Transform.Forward, focus);
         var depth = _shadow.DepthMaterial;
+        var bounds = _shadow.Bounds;
         foreach (var batch in _batcher.Batches)
         {
-            if (!batch.CastShadows) continue;
+            if (!batch.CastShadows || !bounds.Touches(batch.Centre, batch.Radius)) continue;
             foreach (var part in batch.Parts) DrawMesh(part, depth, Matrix4x4.Identity);
         }
         foreach (var r in _renderers)
         {
             if (!r.Enabled || !r.CastShadows || StaticBatcher.IsBatched(r) || r.Mesh is null || r.Material is null || r.Material.Transparent) continue;
+            var (centre, radius) = WorldSphere(r);
+            // Parts a few centimetres across cast shadows no one can make out at this map's resolution.
+            if (radius < MinCasterRadius || !bounds.Touches(centre, radius)) continue;
             var world = r.Transform.LocalToWorldMatrix.ToRaylib();
             foreach (var part in _graphics.Meshes.Get(r.Mesh)) DrawMesh(part, depth, world);
         }
@@ -161,7 +169,7 @@ public sealed class SceneRenderer : IDisposable
             foreach (var part in _graphics.Meshes.Get(r.Mesh!)) DrawMesh(part, depth, r.Transform.LocalToWorldMatrix.ToRaylib());
         foreach (var batch in _batcher.Batches)
         {
-            if (!InMask(batch.Layer)) continue;
+            if (!InMask(batch.Layer) || !_frustum.Touches(batch.Centre, batch.Radius)) continue;
             foreach (var part in batch.Parts) DrawMesh(part, depth, Matrix4x4.Identity);
         }
         Rlgl.DrawRenderBatchActive();
@@ -174,7 +182,7 @@ public sealed class SceneRenderer : IDisposable
             DrawParts(_graphics.Meshes.Get(r.Mesh!), r.Material!, r.Transform.LocalToWorldMatrix.ToRaylib());
         foreach (var batch in _batcher.Batches)
         {
-            if (!InMask(batch.Layer)) continue;
+            if (!InMask(batch.Layer) || !_frustum.Touches(batch.Centre, batch.Radius)) continue;
             DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity);
         }
     }
@@ -208,18 +216,25 @@ public sealed class SceneRenderer : IDisposable
     {
         Raylib.DrawMesh(mesh, material, world);
         DrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 
     private bool InMask(int layer) => (_mask & (1u << layer)) != 0;
 
     private bool IsVisible(MeshRenderer r)
     {
+        var (centre, radius) = WorldSphere(r);
+        return _frustum.Touches(centre, radius + r.Material!.OutlineWidth);
+    }
+
+    /// <summary>A sphere around the renderer's mesh in world space (metres).</summary>
+    private static (Vector3 Centre, float Radius) WorldSphere(MeshRenderer r)
+    {
         var mesh = r.Mesh!;
         var centre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
-        var world = r.Transform.LocalToWorldMatrix;
         var scale = r.Transform.LossyScale;
         var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        return _frustum.Touches(Vector3.Transform(centre, world), radius + r.Material!.OutlineWidth);
+        return (Vector3.Transform(centre, r.Transform.LocalToWorldMatrix), radius);
     }
 
     private void DrawBillboards(Scene scene, Camera3D camera3D)

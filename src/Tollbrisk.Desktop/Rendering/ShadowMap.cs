@@ -32,6 +32,8 @@ internal sealed unsafe partial class ShadowMap : IDisposable
     public RlMaterial DepthMaterial => _depthMaterial;
     /// <summary>The light's view-projection of the last render, in raylib's layout (ready for a uniform).</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
+    /// <summary>The box the map covers this frame; casters outside it are not drawn.</summary>
+    public Frustum Bounds { get; private set; }
 
     /// <summary>Makes the map, or returns null when the driver cannot (then the game draws without shadows).</summary>
     public static ShadowMap? TryCreate()
@@ -87,6 +89,8 @@ internal sealed unsafe partial class ShadowMap : IDisposable
         var texel = HalfExtent * 2f / Size;
         focus = new Vector3(MathF.Round(focus.X / texel) * texel, MathF.Round(focus.Y / texel) * texel, MathF.Round(focus.Z / texel) * texel);
         var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var eye = focus - direction * Distance;
+        Bounds = Frustum.From(Matrix4x4.CreateLookAt(eye, focus, up) * Matrix4x4.CreateOrthographic(HalfExtent * 2f, HalfExtent * 2f, 1f, Distance * 2f));
         var camera = new Camera3D(focus - direction * Distance, focus, up, HalfExtent * 2f, CameraProjection.Orthographic);
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
