@@ -1,0 +1,8 @@
+namespace Tollbrisk.Game.Content.Models;
+
+public enum ItemColliderShape
+{
+    Box,
+    Sphere,
+    Capsule,
+}

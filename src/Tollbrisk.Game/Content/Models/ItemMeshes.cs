@@ -1,0 +1,105 @@
+using System.Numerics;
+using Tollbrisk.Game.Content.Textures;
+
+namespace Tollbrisk.Game.Content.Models;
+
+/// <summary>The shapes of the household items, each centred on the origin (see <see cref="HouseholdItemInfo.RestHeight"/>).</summary>
+internal static class ItemMeshes
+{
+    /// <summary>The swatch shards of a broken item are painted from.</summary>
+    public static string MainSwatch(HouseholdItemKind kind) => kind switch
+    {
+        HouseholdItemKind.Vase => "VaseGlaze",
+        HouseholdItemKind.Plate => "PlateGlaze",
+        HouseholdItemKind.Mug => "MugGlaze",
+        HouseholdItemKind.Bottle => "Glass",
+        HouseholdItemKind.TableLamp => "Shade",
+        HouseholdItemKind.FlowerPot => "Terracotta",
+        HouseholdItemKind.Teapot => "TeaGlaze",
+        _ => "Ceramic",
+    };
+
+    public static PartMesh Build(HouseholdItemKind kind)
+    {
+        var a = PropTextures.Atlas;
+        var m = new PartMesh();
+        switch (kind)
+        {
+            case HouseholdItemKind.Vase:
+                m.Sphere(new Vector3(0f, -0.035f, 0f), new Vector3(0.16f, 0.18f, 0.16f), a["VaseGlaze"])
+                    .Frustum(new Vector3(0f, 0.03f, 0f), new Vector3(0f, 0.12f, 0f), 0.05f, 0.035f, a["VaseGlaze"])
+                    .Frustum(new Vector3(0f, 0.115f, 0f), new Vector3(0f, 0.135f, 0f), 0.045f, 0.055f, a.Flat("Band"))
+                    .Frustum(new Vector3(0f, -0.13f, 0f), new Vector3(0f, -0.1f, 0f), 0.05f, 0.06f, a.Flat("Band"));
+                break;
+            case HouseholdItemKind.Plate:
+                m.Frustum(new Vector3(0f, -0.0125f, 0f), new Vector3(0f, 0.0125f, 0f), 0.075f, 0.12f, a["PlateGlaze"])
+                    .Add(Platform.Rendering.Primitives.Plane, new Vector3(0f, 0.0128f, 0f), new Vector3(0.23f, 1f, 0.23f), a["PlateGlaze"]);
+                break;
+            case HouseholdItemKind.Mug:
+                m.Cylinder(new Vector3(-0.01f, -0.05f, 0f), new Vector3(-0.01f, 0.05f, 0f), 0.045f, a["MugGlaze"])
+                    .Cylinder(new Vector3(-0.01f, 0.046f, 0f), new Vector3(-0.01f, 0.051f, 0f), 0.039f, a.Flat("WoodDark"))
+                    .Box(new Vector3(0.05f, 0.028f, 0f), new Vector3(0.035f, 0.012f, 0.014f), a.Flat("MugGlaze"))
+                    .Box(new Vector3(0.05f, -0.028f, 0f), new Vector3(0.035f, 0.012f, 0.014f), a.Flat("MugGlaze"))
+                    .Box(new Vector3(0.064f, 0f, 0f), new Vector3(0.012f, 0.068f, 0.014f), a.Flat("MugGlaze"));
+                break;
+            case HouseholdItemKind.Bottle:
+                m.Cylinder(new Vector3(0f, -0.15f, 0f), new Vector3(0f, 0.03f, 0f), 0.036f, a["Glass"])
+                    .Sphere(new Vector3(0f, 0.03f, 0f), new Vector3(0.072f, 0.06f, 0.072f), a["Glass"])
+                    .Cylinder(new Vector3(0f, 0.05f, 0f), new Vector3(0f, 0.13f, 0f), 0.014f, a["Glass"])
+                    .Cylinder(new Vector3(0f, 0.125f, 0f), new Vector3(0f, 0.15f, 0f), 0.012f, a.Flat("Cork"))
+                    .Cylinder(new Vector3(0f, -0.09f, 0f), new Vector3(0f, -0.02f, 0f), 0.0365f, a["Label"]);
+                break;
+            case HouseholdItemKind.TableLamp:
+                m.Frustum(new Vector3(0f, -0.16f, 0f), new Vector3(0f, -0.14f, 0f), 0.075f, 0.065f, a["Brass"])
+                    .Sphere(new Vector3(0f, -0.1f, 0f), new Vector3(0.1f, 0.09f, 0.1f), a["VaseGlaze"])
+                    .Cylinder(new Vector3(0f, -0.06f, 0f), new Vector3(0f, 0.04f, 0f), 0.008f, a["Brass"])
+                    .Sphere(new Vector3(0f, 0.04f, 0f), 0.04f, a.Flat("Bulb"))
+                    .Frustum(new Vector3(0f, 0.0f, 0f), new Vector3(0f, 0.16f, 0f), 0.095f, 0.06f, a["Shade"]);
+                break;
+            case HouseholdItemKind.Books:
+                Book(m, new Vector3(0f, -0.04f, 0f), new Vector3(0.2f, 0.04f, 0.15f), 0f, "BookRed");
+                Book(m, new Vector3(0.005f, 0f, 0.002f), new Vector3(0.18f, 0.035f, 0.14f), 8f, "BookGreen");
+                Book(m, new Vector3(-0.004f, 0.038f, -0.002f), new Vector3(0.17f, 0.04f, 0.13f), -5f, "BookBlue");
+                break;
+            case HouseholdItemKind.Pillow:
+                m.Sphere(Vector3.Zero, new Vector3(0.3f, 0.1f, 0.28f), a["Pillow"])
+                    .Box(Vector3.Zero, new Vector3(0.25f, 0.06f, 0.23f), a["Pillow"]);
+                foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)])
+                    m.Sphere(new Vector3(x * 0.115f, 0f, z * 0.105f), new Vector3(0.08f, 0.055f, 0.08f), a["Pillow"]);
+                break;
+            case HouseholdItemKind.FlowerPot:
+                m.Frustum(new Vector3(0f, -0.06f, 0f), new Vector3(0f, 0.05f, 0f), 0.055f, 0.075f, a["Terracotta"])
+                    .Frustum(new Vector3(0f, 0.04f, 0f), new Vector3(0f, 0.065f, 0f), 0.08f, 0.08f, a["Terracotta"])
+                    .Cylinder(new Vector3(0f, 0.055f, 0f), new Vector3(0f, 0.066f, 0f), 0.07f, a["Soil"])
+                    .Cylinder(new Vector3(0f, 0.06f, 0f), new Vector3(0f, 0.16f, 0f), 0.005f, a.Flat("Leaf"));
+                for (var i = 0; i < 5; i++)
+                {
+                    var angle = MathF.Tau * i / 5f;
+                    var dir = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+                    m.Sphere(new Vector3(0f, 0.1f, 0f) + dir * 0.04f, new Vector3(0.09f, 0.02f, 0.04f), a["Leaf"], Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f));
+                    m.Sphere(new Vector3(0f, 0.18f, 0f) + dir * 0.022f, new Vector3(0.04f, 0.018f, 0.03f), a.Flat("Petal"), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle));
+                }
+                m.Sphere(new Vector3(0f, 0.185f, 0f), 0.022f, a.Flat("Brass"));
+                break;
+            default:
+                m.Sphere(new Vector3(0f, -0.005f, 0f), new Vector3(0.17f, 0.13f, 0.17f), a["TeaGlaze"])
+                    .Cylinder(new Vector3(0f, -0.07f, 0f), new Vector3(0f, -0.055f, 0f), 0.055f, a.Flat("Ceramic"))
+                    .Cylinder(new Vector3(0f, 0.05f, 0f), new Vector3(0f, 0.065f, 0f), 0.045f, a["TeaGlaze"])
+                    .Sphere(new Vector3(0f, 0.075f, 0f), 0.025f, a.Flat("Brass"))
+                    .Frustum(new Vector3(-0.07f, -0.015f, 0f), new Vector3(-0.125f, 0.045f, 0f), 0.022f, 0.01f, a.Flat("Ceramic"))
+                    .Box(new Vector3(0.095f, 0.03f, 0f), new Vector3(0.04f, 0.012f, 0.014f), a.Flat("Ceramic"))
+                    .Box(new Vector3(0.095f, -0.035f, 0f), new Vector3(0.04f, 0.012f, 0.014f), a.Flat("Ceramic"))
+                    .Box(new Vector3(0.11f, -0.002f, 0f), new Vector3(0.012f, 0.07f, 0.014f), a.Flat("Ceramic"));
+                break;
+        }
+        return m;
+    }
+
+    private static void Book(PartMesh m, Vector3 centre, Vector3 size, float yawDegrees, string cover)
+    {
+        var a = PropTextures.Atlas;
+        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        m.Box(centre, size, a[cover], yaw)
+            .Box(centre + Vector3.Transform(new Vector3(0.006f, 0f, 0f), yaw), new Vector3(size.X - 0.004f, size.Y - 0.008f, size.Z + 0.002f) - new Vector3(0.006f, 0f, 0.004f), a["Pages"], yaw);
+    }
+}

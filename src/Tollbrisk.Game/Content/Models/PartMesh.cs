@@ -1,0 +1,142 @@
+using System.Numerics;
+using Tollbrisk.Platform.Rendering;
+
+namespace Tollbrisk.Game.Content.Models;
+
+/// <summary>
+/// Gathers primitives, each posed, scaled and mapped into an atlas rectangle, into one mesh, so a rigid
+/// part of a model costs one draw call.
+/// </summary>
+internal sealed class PartMesh
+{
+    private readonly MeshBuilder _builder = new();
+
+    public int VertexCount => _builder.VertexCount;
+    public bool IsEmpty => _builder.VertexCount == 0;
+
+    public static Matrix4x4 Pose(Vector3 position, Vector3 scale, Quaternion rotation) =>
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+
+    public PartMesh Add(MeshData primitive, Matrix4x4 transform, UvRect uv, Color? tint = null)
+    {
+        Matrix4x4.Invert(transform, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var start = _builder.VertexCount;
+        for (var i = 0; i < primitive.Positions.Length; i++)
+        {
+            var n = Vector3.TransformNormal(primitive.Normals[i], normalMatrix);
+            n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+            _builder.AddVertex(Vector3.Transform(primitive.Positions[i], transform), n, uv.Map(primitive.Uvs[i]), tint);
+        }
+        var indices = primitive.Indices;
+        for (var i = 0; i < indices.Length; i += 3)
+            _builder.AddTriangle(start + indices[i], start + indices[i + 1], start + indices[i + 2]);
+        return this;
+    }
+
+    public PartMesh Add(MeshData primitive, Vector3 position, Vector3 scale, UvRect uv, Quaternion? rotation = null) =>
+        Add(primitive, Pose(position, scale, rotation ?? Quaternion.Identity), uv);
+
+    public PartMesh Box(Vector3 centre, Vector3 size, UvRect uv, Quaternion? rotation = null) =>
+        Add(Primitives.Box, centre, size, uv, rotation);
+
+    /// <summary>An ellipsoid with the given diameters.</summary>
+    public PartMesh Sphere(Vector3 centre, Vector3 diameters, UvRect uv, Quaternion? rotation = null) =>
+        Add(Primitives.Sphere, centre, diameters, uv, rotation);
+
+    public PartMesh Sphere(Vector3 centre, float diameter, UvRect uv) =>
+        Add(Primitives.Sphere, centre, new Vector3(diameter), uv);
+
+    /// <summary>A cylinder from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    public PartMesh Cylinder(Vector3 a, Vector3 b, float radius, UvRect uv) =>
+        Add(Primitives.Cylinder, Between(a, b, radius * 2f, radius * 2f), uv);
+
+    /// <summary>A cone with its base at <paramref name="baseCentre"/> and its tip at <paramref name="tip"/>.</summary>
+    public PartMesh Cone(Vector3 baseCentre, Vector3 tip, Vector2 baseDiameters, UvRect uv) =>
+        Add(Primitives.Cone, Between(baseCentre, tip, baseDiameters.X, baseDiameters.Y), uv);
+
+    /// <summary>A rounded limb: a cylinder with a sphere on each end.</summary>
+    public PartMesh Limb(Vector3 a, Vector3 b, float radiusA, float radiusB, UvRect uv)
+    {
+        Sphere(a, radiusA * 2f, uv);
+        Sphere(b, radiusB * 2f, uv);
+        return Frustum(a, b, radiusA, radiusB, uv);
+    }
+
+    /// <summary>A tapered cylinder from a (radius ra) to b (radius rb): the cylinder primitive, squeezed along its height.</summary>
+    public PartMesh Frustum(Vector3 a, Vector3 b, float radiusA, float radiusB, UvRect uv, float squashZ = 1f)
+    {
+        var source = Primitives.Cylinder;
+        var axis = b - a;
+        var length = MathF.Max(axis.Length(), 1e-4f);
+        var rotation = FromUp(axis / length);
+        var centre = (a + b) * 0.5f;
+        var slope = (radiusA - radiusB) / length;
+        var start = _builder.VertexCount;
+        for (var i = 0; i < source.Positions.Length; i++)
+        {
+            var p = source.Positions[i];
+            var r = p.Y < 0 ? radiusA * 2f : radiusB * 2f;
+            var local = new Vector3(p.X * r, p.Y * length, p.Z * r * squashZ);
+            var n = source.Normals[i];
+            if (MathF.Abs(n.Y) < 0.99f) n = Vector3.Normalize(new Vector3(n.X, slope, n.Z / MathF.Max(squashZ, 0.05f)));
+            _builder.AddVertex(centre + Vector3.Transform(local, rotation), Vector3.Normalize(Vector3.Transform(n, rotation)), uv.Map(source.Uvs[i]));
+        }
+        var indices = source.Indices;
+        for (var i = 0; i < indices.Length; i += 3)
+            _builder.AddTriangle(start + indices[i], start + indices[i + 1], start + indices[i + 2]);
+        return this;
+    }
+
+    /// <summary>Appends raw flat-shaded triangles (shards, gems): every triangle gets its own face normal.</summary>
+    public PartMesh Facets(ReadOnlySpan<Vector3> corners, ReadOnlySpan<int> triangles, UvRect uv)
+    {
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            var a = corners[triangles[i]];
+            var b = corners[triangles[i + 1]];
+            var c = corners[triangles[i + 2]];
+            var n = Vector3.Cross(b - a, c - a);
+            n = n.LengthSquared() > 1e-14f ? Vector3.Normalize(n) : Vector3.UnitY;
+            var i0 = _builder.AddVertex(a, n, uv.Map(new Vector2(0f, 1f)));
+            var i1 = _builder.AddVertex(b, n, uv.Map(new Vector2(1f, 1f)));
+            var i2 = _builder.AddVertex(c, n, uv.Map(new Vector2(0.5f, 0f)));
+            _builder.AddTriangle(i0, i1, i2);
+        }
+        return this;
+    }
+
+    /// <summary>A flat quad facing +Y whose UVs repeat every <paramref name="tile"/> metres (floors).</summary>
+    public PartMesh TiledFloor(Vector2 min, Vector2 max, float y, float tile)
+    {
+        var i0 = _builder.AddVertex(new Vector3(min.X, y, max.Y), Vector3.UnitY, new Vector2(min.X, max.Y) / tile);
+        var i1 = _builder.AddVertex(new Vector3(max.X, y, max.Y), Vector3.UnitY, new Vector2(max.X, max.Y) / tile);
+        var i2 = _builder.AddVertex(new Vector3(max.X, y, min.Y), Vector3.UnitY, new Vector2(max.X, min.Y) / tile);
+        var i3 = _builder.AddVertex(new Vector3(min.X, y, min.Y), Vector3.UnitY, new Vector2(min.X, min.Y) / tile);
+        _builder.AddTriangle(i0, i1, i2);
+        _builder.AddTriangle(i0, i2, i3);
+        return this;
+    }
+
+    public MeshData Build(string name) => _builder.Build(name);
+
+    /// <summary>Pose that takes a unit primitive along Y from a to b, with the given cross-section diameters.</summary>
+    private static Matrix4x4 Between(Vector3 a, Vector3 b, float width, float depth, float? length = null)
+    {
+        var axis = b - a;
+        var len = length ?? axis.Length();
+        var rotation = FromUp(len > 1e-6f ? axis / axis.Length() : Vector3.UnitY);
+        return Pose((a + b) * 0.5f, new Vector3(width, len, depth), rotation);
+    }
+
+    /// <summary>The rotation taking +Y onto a direction.</summary>
+    internal static Quaternion FromUp(Vector3 direction)
+    {
+        var d = Vector3.Normalize(direction);
+        var dot = Vector3.Dot(Vector3.UnitY, d);
+        if (dot > 0.99999f) return Quaternion.Identity;
+        if (dot < -0.99999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, d));
+        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Tollbrisk.Game.Flow;
+using Tollbrisk.Platform.Audio;
+using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Rendering;
+using Tollbrisk.Platform.UI;
+using static Tollbrisk.Game.Content.Scenes.UiKit;
+
+namespace Tollbrisk.Game.Content.Scenes;
+
+/// <summary>The gameplay interface: objective, counter, on-screen controls, notices and the end panels.</summary>
+internal static class GameplayHud
+{
+    public const int HudOrder = 10;
+    public const int CardsOrder = 20;
+    public const int EndPanelOrder = 40;
+    public const int PauseOrder = 45;
+
+    public static void Build(Scene scene, GameplaySceneParts parts)
+    {
+        var manager = parts.Manager;
+        var hud = Canvas(scene, "HUD", HudOrder);
+        parts.Hud = hud;
+
+        var levelLabel = Label(scene, hud, "LevelLabel", "", TopLeft, new Vector2(40f, -30f), new Vector2(420f, 80f), 48f, FlowArt.Cream, TextAlignment.MiddleLeft, bold: true);
+        levelLabel.OutlineWidth = 4f;
+        levelLabel.OutlineColor = FlowArt.Ink;
+        hud.Add(new LevelLabel { Label = levelLabel });
+
+        var counter = Label(scene, hud, "TargetTxt", "", Top, new Vector2(0f, -30f), new Vector2(400f, 100f), 72f, FlowArt.Sun, bold: true);
+        counter.OutlineWidth = 6f;
+        counter.OutlineColor = FlowArt.Ink;
+        counter.Object.SetActive(false);
+        manager.TargetTxt = counter;
+
+        BuildControls(scene, parts, hud);
+        BuildObjective(scene, manager, hud);
+        BuildNotices(scene, manager, hud);
+        BuildShooterTutorial(scene, parts);
+    }
+
+    private static void BuildObjective(Scene scene, GameManager manager, SceneObject hud)
+    {
+        var panel = Panel(scene, hud, "Objective_Panel", Top, new Vector2(0f, -140f), new Vector2(1340f, 230f), FlowArt.Cream.WithAlpha(0.96f)).Object;
+        var badge = Panel(scene, panel, "Badge", TopLeft, new Vector2(30f, 30f), new Vector2(260f, 64f), FlowArt.Berry).Object;
+        Label(scene, badge, "BadgeText", "OBJECTIVE", Centre, Vector2.Zero, new Vector2(240f, 56f), 34f, FlowArt.Cream, bold: true);
+        var text = Label(scene, panel, "Objective_Text", "", Centre, new Vector2(-60f, -10f), new Vector2(1080f, 170f), 46f, FlowArt.Ink, TextAlignment.MiddleLeft);
+        text.BestFit = false;
+        text.Object.Add(new AudioSource { Clip = SceneSounds.Library.TypeClick[0], Loop = true, Volume = 0.6f });
+        text.Object.Add(new StartEffect { TypingSpeed = 0.045f });
+        Button(scene, panel, "ObjectiveOk", "", Right, new Vector2(-30f, 0f), new Vector2(130f, 130f), FlowArt.Mint, manager.ObjectivePanel_False, FlowArt.Check.Value);
+        panel.SetActive(false);
+        manager.Objective_Panel = panel;
+        manager.Objective_Text = text;
+    }
+
+    private static void BuildControls(Scene scene, GameplaySceneParts parts, SceneObject hud)
+    {
+        var manager = parts.Manager;
+        Button(scene, hud, "PauseButton", "", TopRight, new Vector2(-36f, -30f), new Vector2(110f, 110f), FlowArt.Cream, () => scene.FindFirst<PauseMenu>()?.Pause(), FlowArt.Pause.Value);
+
+        var controls = Fill(scene, hud, "PlayerControlls");
+        controls.SetActive(false);
+        parts.PlayerControlls = controls;
+
+        var pad = Fill(scene, controls, "touchPad");
+        pad.Get<RectNode>()!.AnchorMin = new Vector2(0.45f, 0.25f);
+        Image(pad, FlowArt.Cream.WithAlpha(0.04f));
+        Label(scene, pad, "Hint", "drag here to look around", Top, new Vector2(0f, -40f), new Vector2(600f, 50f), 28f, FlowArt.Cream.WithAlpha(0.5f));
+        pad.SetActive(false);
+        parts.touchPad = pad;
+
+        var stick = Node(scene, controls, "joyStick", BottomLeft, new Vector2(90f, 90f), new Vector2(300f, 300f));
+        Image(stick, FlowArt.Cream.WithAlpha(0.25f), FlowArt.Disc);
+        var knob = Node(scene, stick, "Knob", Centre, Vector2.Zero, new Vector2(130f, 130f));
+        Image(knob, FlowArt.Cream.WithAlpha(0.75f), FlowArt.Disc);
+        stick.SetActive(false);
+        parts.joyStick = stick;
+
+        var buttons = Node(scene, controls, "OthersBtns", BottomRight, new Vector2(-60f, 60f), new Vector2(460f, 420f));
+        parts.JumpButton = RoundButton(scene, buttons, "JumpBtn", "Jump", new Vector2(-10f, 10f), 170f, FlowArt.Sky, FlowArt.Jump.Value, manager.CAtJumpSound);
+        parts.PickButton = RoundButton(scene, buttons, "ItemPikBtn", "Pick", new Vector2(-230f, 40f), 150f, FlowArt.Mint, FlowArt.Hand.Value, null);
+        parts.ThrowButton = RoundButton(scene, buttons, "ItemThrowBtn", "Throw", new Vector2(-40f, 210f), 150f, FlowArt.Berry, FlowArt.Throw.Value, null);
+        parts.PickButton.Object.SetActive(false);
+        parts.ThrowButton.Object.SetActive(false);
+        buttons.SetActive(false);
+        parts.OthersBtns = buttons;
+
+        var crosshair = Node(scene, hud, "Crosshair", Centre, Vector2.Zero, new Vector2(56f, 56f));
+        var cross = Image(crosshair, FlowArt.Cream.WithAlpha(0.85f), FlowArt.Crosshair.Value);
+        cross.RaycastTarget = false;
+        crosshair.SetActive(false);
+
+        var hint = Panel(scene, hud, "Tutorial", Bottom, new Vector2(0f, 200f), new Vector2(760f, 96f), FlowArt.Ink.WithAlpha(0.8f)).Object;
+        Label(scene, hint, "Text", "Tap anywhere to begin", Centre, Vector2.Zero, new Vector2(720f, 80f), 40f, FlowArt.Cream, bold: true);
+        hint.Get<UiImage>()!.RaycastTarget = false;
+        parts.Tutorial = hint;
+
+        var tutorialRoot = Fill(scene, hud, "Tutorial_New");
+        tutorialRoot.SetActive(false);
+        parts.Tutorial_New = tutorialRoot;
+        var tutorialText = Label(scene, hud, "TutorialTxt", "", Top, new Vector2(0f, -260f), new Vector2(1200f, 80f), 44f, FlowArt.Cream, bold: true);
+        tutorialText.OutlineWidth = 4f;
+        tutorialText.OutlineColor = FlowArt.Ink;
+        tutorialText.Object.SetActive(false);
+        parts.TutorialText = tutorialText;
+
+        var shooter = new SceneObject[3];
+        var move = Node(scene, hud, "ShooterMoveStick", BottomLeft, new Vector2(90f, 90f), new Vector2(300f, 300f));
+        Image(move, FlowArt.Peach.WithAlpha(0.3f), FlowArt.Disc);
+        Image(Node(scene, move, "Knob", Centre, Vector2.Zero, new Vector2(130f, 130f)), FlowArt.Peach.WithAlpha(0.8f), FlowArt.Disc);
+        shooter[0] = move;
+        var aim = Node(scene, hud, "ShooterAimStick", BottomRight, new Vector2(-90f, 90f), new Vector2(300f, 300f));
+        Image(aim, FlowArt.Berry.WithAlpha(0.3f), FlowArt.Disc);
+        Image(Node(scene, aim, "Knob", Centre, Vector2.Zero, new Vector2(130f, 130f)), FlowArt.Berry.WithAlpha(0.8f), FlowArt.Disc);
+        shooter[1] = aim;
+        var actions = Node(scene, hud, "ShooterButtons", BottomRight, new Vector2(-430f, 60f), new Vector2(300f, 200f));
+        RoundButton(scene, actions, "ShooterJump", "Jump", new Vector2(0f, 0f), 140f, FlowArt.Sky, FlowArt.Jump.Value, manager.CAtJumpSound);
+        shooter[2] = actions;
+        foreach (var s in shooter) s.SetActive(false);
+        parts.ShooterControls = shooter;
+    }
+
+    private static UiButton RoundButton(Scene scene, SceneObject parent, string name, string label, Vector2 position, float size,
+        Color color, Sprite icon, Action? onClick)
+    {
+        var node = Node(scene, parent, name, BottomRight, position, new Vector2(size, size));
+        Image(node, color.WithAlpha(0.92f), FlowArt.Disc);
+        var button = node.Add(new UiButton());
+        if (onClick is not null) button.Clicked.AddListener(onClick);
+        var iconNode = Node(scene, node, "Icon", Centre, new Vector2(0f, 12f), new Vector2(size * 0.46f, size * 0.46f));
+        var image = Image(iconNode, FlowArt.Ink, icon);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        Label(scene, node, "Label", label, Bottom, new Vector2(0f, 14f), new Vector2(size, 36f), 28f, FlowArt.Ink, bold: true);
+        return button;
+    }
+
+    private static void BuildNotices(Scene scene, GameManager manager, SceneObject hud)
+    {
+        var notice = Panel(scene, hud, "intyerMsg", Top, new Vector2(0f, -150f), new Vector2(820f, 100f), FlowArt.Ink.WithAlpha(0.9f)).Object;
+        Label(scene, notice, "Text", "An ad will show in a moment...", Centre, Vector2.Zero, new Vector2(780f, 80f), 38f, FlowArt.Cream);
+        notice.SetActive(false);
+        manager.intyerMsg = notice;
+
+        var hit = Fill(scene, hud, "HitPanel");
+        var flash = Image(hit, FlowArt.Danger.WithAlpha(0.38f));
+        flash.RaycastTarget = false;
+        hit.SetActive(false);
+        manager.HitPanel = hit;
+    }
+
+    private static void BuildShooterTutorial(Scene scene, GameplaySceneParts parts)
+    {
+        var cards = Canvas(scene, "Shooter_Tutorial", CardsOrder);
+        (string Title, string Body, Sprite Icon)[] texts =
+        [
+            ("Move", "Drag the left stick (or WASD) to run around the yard.", FlowArt.Paw.Value),
+            ("Aim and fire", "Drag the right stick (or the mouse) to aim; push it far to fire.", FlowArt.Crosshair.Value),
+            ("Grab gear", "Walk over weapons and ammo to pick them up.", FlowArt.Hand.Value),
+            ("Win the yard", "Beat every gang member before they beat you.", FlowArt.StarIcon.Value),
+        ];
+        var result = new SceneObject[texts.Length];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            var x = i % 2 == 0 ? -380f : 380f;
+            var card = Panel(scene, cards, "Card" + i, Centre, new Vector2(x, -40f), new Vector2(700f, 420f), FlowArt.Cream).Object;
+            var icon = Node(scene, card, "Icon", Top, new Vector2(0f, -40f), new Vector2(120f, 120f));
+            Image(icon, FlowArt.Berry, texts[i].Icon).PreserveAspect = true;
+            Label(scene, card, "Title", texts[i].Title, Top, new Vector2(0f, -180f), new Vector2(640f, 70f), 52f, FlowArt.Ink, bold: true);
+            Label(scene, card, "Body", texts[i].Body, Top, new Vector2(0f, -260f), new Vector2(620f, 130f), 34f, FlowArt.Ink);
+            card.SetActive(false);
+            result[i] = card;
+        }
+        parts.Shooter_Tutorial = result;
+    }
+}

@@ -1,0 +1,68 @@
+using Tollbrisk.Game.Flow;
+using Tollbrisk.Platform.Audio;
+using Tollbrisk.Platform.Core;
+
+namespace Tollbrisk.Game.Content.Scenes;
+
+/// <summary>
+/// Build index 2, "MainScene": the five levels, the cat, Vurero, the interface and the game controller
+/// with every field wired. Level content comes from a <see cref="GameplayContent"/>.
+/// </summary>
+public static class GameplayScene
+{
+    public const string Name = "MainScene";
+
+    public static void Build(Scene scene) => Build(scene, GameplayContent.Default);
+
+    public static GameplaySceneParts Build(Scene scene, GameplayContent content)
+    {
+        var sounds = SceneSounds.Library;
+        var controllerObject = scene.CreateObject("GameManager");
+        var manager = controllerObject.Add(new GameManager { isgamePlay = true, catMat = SharedMaterials.CatCoat });
+        var parts = new GameplaySceneParts(scene, manager);
+
+        GameplayHud.Build(scene, parts);
+        content.Cast(scene, parts);
+        for (var i = 0; i < content.Levels.Count && i < parts.Levels.Length; i++)
+            parts.Levels[i] = content.Levels[i](scene, parts, i);
+
+        var pause = controllerObject.Add(new PauseMenu { PauseButton = scene.FindByName("PauseButton") });
+        GameplayPanels.Build(scene, manager, pause);
+        var rate = controllerObject.Add(new RateUs());
+        var (loading, bar) = FlowScreens.LoadingScreen(scene, "Tip: Vurero gives up if you get far enough away.");
+        var (settingsAnim, _) = FlowScreens.SettingsPanel(scene, () => GameManager.instance, () => rate);
+        rate.Notice = FlowScreens.Toast(scene);
+        pause.Blockers = [.. pause.Blockers, loading];
+
+        manager.BtnAudioSource = controllerObject.Add(new AudioSource());
+        manager.FootStepsAudioSource = parts.Vurero.Add(new AudioSource { Clip = sounds.Footsteps, Loop = true, Volume = 0.5f });
+        manager.ItenGrab = sounds.ItemGrab;
+        manager.AngyFemale = sounds.AngryWoman;
+        manager.catVocal = sounds.CatMeow;
+        manager.catJump = sounds.Jump;
+        manager.ItemDrop = sounds.ItemDrop;
+        manager.CatPunch = sounds.CatPunch;
+        manager.CatDie = sounds.CatDie;
+        controllerObject.Add(new ButtonClickSounds { Clip = sounds.ButtonClick });
+
+        manager.LoadingPanel = loading;
+        manager.fillBar = bar;
+        manager.SetingAnim = settingsAnim;
+        manager.Player = parts.Player;
+        manager.Player_Camera = parts.Player_Camera;
+        manager.PlayerControlls = parts.PlayerControlls;
+        manager.Tutorial = parts.Tutorial;
+        manager.touchPad = parts.touchPad;
+        manager.joyStick = parts.joyStick;
+        manager.OthersBtns = parts.OthersBtns;
+        manager.ShooterControls = parts.ShooterControls;
+        manager.Levels = parts.Levels;
+        manager.PlayerPositions = parts.PlayerPositions;
+        manager.Tutorial_New = parts.Tutorial_New;
+        manager.Shooter_Tutorial = parts.Shooter_Tutorial;
+        manager.LevelFour_Enemies = parts.LevelFour_Enemies;
+        manager.LevelFive_Enemies = parts.LevelFive_Enemies;
+        manager.Vurero = parts.Vurero;
+        return parts;
+    }
+}

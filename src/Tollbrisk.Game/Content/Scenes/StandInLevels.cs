@@ -1,0 +1,150 @@
+using System.Numerics;
+using Tollbrisk.Game.Content.Models;
+using Tollbrisk.Game.Content.Textures;
+using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Rendering;
+using static Tollbrisk.Game.Content.Scenes.SetPieces;
+
+namespace Tollbrisk.Game.Content.Scenes;
+
+/// <summary>
+/// Plain but honest level content until the real levels replace it: a furnished room for the house
+/// levels, a fenced yard with idle gang cats for the fights, the cat with its follow camera and Vurero.
+/// </summary>
+internal static class StandInLevels
+{
+    /// <summary>The yard sits away from the house so Vurero and the house never show in the fights.</summary>
+    public static readonly Vector3 YardOrigin = new(200f, 0f, 0f);
+    public const int LevelFourGang = 3;
+    public const int LevelFiveGang = 6;
+
+    public static void BuildCast(Scene scene, GameplaySceneParts parts)
+    {
+        var player = scene.CreateObject("Player");
+        player.Tag = "Player";
+        CatModel.Build(scene, player, SharedMaterials.CatCoat);
+        var camera = scene.CreateObject("Player_Camera", player);
+        camera.Transform.LocalPosition = new Vector3(0f, 0.85f, 1.7f);
+        camera.Transform.LookAt(new Vector3(0f, 0.35f, -0.6f));
+        camera.Add(new Camera { IsMain = true, FieldOfView = 60f });
+        parts.Player = player;
+        parts.Player_Camera = camera;
+
+        var vurero = scene.CreateObject("Vurero");
+        vurero.Transform.LocalPosition = new Vector3(0.8f, 0f, -2.6f);
+        vurero.Transform.LocalEulerDegrees = new Vector3(0f, 200f, 0f);
+        var model = VureroModel.Build(scene, vurero);
+        model.Tag = "Vurero";
+        parts.Vurero = vurero;
+    }
+
+    public static SceneObject BuildHouseLevel(Scene scene, GameplaySceneParts parts, int index)
+    {
+        var root = scene.CreateObject("Level" + index);
+        var floor = Paint("HouseFloor", "#C08A5E");
+        var wall = Paint("HouseWall", "#F1D3B0");
+        var trim = Paint("HouseTrim", "#FFF4E4");
+        var sofa = Paint("Sofa", "#5E8FC4");
+        var sofaCushion = Paint("SofaCushion", "#7AA8D8");
+        var wood = Paint("Table", "#8B5A3C");
+        var rug = Paint("Rug", index == 1 ? "#7FBF8A" : index == 2 ? "#C9A6F2" : "#E4577A");
+        var glass = new Material("HouseWindow", Color.FromHex("#D6F0FF")) { Emission = Color.FromHex("#A8DCFF"), Unlit = true };
+
+        Box(scene, root, "Floor", floor, new Vector3(0f, -0.05f, 0f), new Vector3(10f, 0.1f, 10f));
+        Box(scene, root, "BackWall", wall, new Vector3(0f, 1.4f, -5f), new Vector3(10f, 2.8f, 0.15f));
+        Box(scene, root, "LeftWall", wall, new Vector3(-5f, 1.4f, 0f), new Vector3(0.15f, 2.8f, 10f));
+        Box(scene, root, "RightWall", wall, new Vector3(5f, 1.4f, 0f), new Vector3(0.15f, 2.8f, 10f));
+        Box(scene, root, "FrontWall", wall, new Vector3(0f, 1.4f, 5f), new Vector3(10f, 2.8f, 0.15f));
+        Box(scene, root, "Window", glass, new Vector3(1.8f, 1.5f, -4.91f), new Vector3(1.6f, 1.1f, 0.03f));
+        Box(scene, root, "WindowFrame", trim, new Vector3(1.8f, 1.5f, -4.93f), new Vector3(1.75f, 1.25f, 0.03f));
+        Cylinder(scene, root, "Rug", rug, new Vector3(0f, 0.006f, -1f), new Vector3(3.2f, 0.01f, 2.4f));
+        Box(scene, root, "SofaBase", sofa, new Vector3(-2.6f, 0.25f, -3.6f), new Vector3(2.4f, 0.5f, 0.9f));
+        Box(scene, root, "SofaBack", sofa, new Vector3(-2.6f, 0.65f, -4.0f), new Vector3(2.4f, 0.6f, 0.2f));
+        Box(scene, root, "SofaCushion", sofaCushion, new Vector3(-2.6f, 0.54f, -3.5f), new Vector3(2.2f, 0.1f, 0.7f));
+        Box(scene, root, "CoffeeTable", wood, new Vector3(0f, 0.22f, -1f), new Vector3(1.2f, 0.08f, 0.7f));
+        for (var i = 0; i < 4; i++)
+        {
+            var x = i % 2 == 0 ? -0.5f : 0.5f;
+            var z = i < 2 ? -1.28f : -0.72f;
+            Box(scene, root, "TableLeg" + i, wood, new Vector3(x, 0.1f, z), new Vector3(0.06f, 0.2f, 0.06f));
+        }
+        Box(scene, root, "Cupboard", wood, new Vector3(3.9f, 0.5f, -3.5f), new Vector3(1.4f, 1f, 0.6f));
+
+        Light(scene, root, "Sun", LightKind.Directional, Color.FromHex("#FFF0D8"), 1.05f, new Vector3(3f, 6f, 4f), Vector3.Zero);
+        Light(scene, root, "CeilingLamp", LightKind.Point, Color.FromHex("#FFD9A8"), 1f, new Vector3(0f, 2.5f, 0f), Vector3.Zero, 8f, false);
+
+        var spawn = scene.CreateObject("Spawn", root);
+        spawn.Transform.LocalPosition = new Vector3(0f, 0f, 2.2f);
+        parts.PlayerPositions[index] = spawn;
+        root.SetActive(false);
+        return root;
+    }
+
+    public static SceneObject BuildYardLevel(Scene scene, GameplaySceneParts parts, int index)
+    {
+        var root = scene.CreateObject("Level" + index);
+        root.Transform.LocalPosition = YardOrigin;
+        var grass = Paint("Grass", "#7DBE5A");
+        var path = Paint("Path", "#D8C29A");
+        var fence = Paint("Fence", "#E8D9BE");
+        var shed = Paint("Shed", "#B4634A");
+        var roof = Paint("ShedRoof", "#5A3E36");
+        var trunk = Paint("Trunk", "#7A5236");
+        var leaves = Paint("Leaves", "#4F9A4A");
+
+        Box(scene, root, "Ground", grass, new Vector3(0f, -0.05f, 0f), new Vector3(24f, 0.1f, 24f));
+        Box(scene, root, "Path", path, new Vector3(0f, 0.005f, 0f), new Vector3(2f, 0.01f, 22f));
+        for (var i = 0; i < 12; i++)
+        {
+            var t = -11f + i * 2f;
+            Box(scene, root, "FenceN" + i, fence, new Vector3(t + 1f, 0.5f, -12f), new Vector3(1.8f, 1f, 0.1f));
+            Box(scene, root, "FenceS" + i, fence, new Vector3(t + 1f, 0.5f, 12f), new Vector3(1.8f, 1f, 0.1f));
+            Box(scene, root, "FenceW" + i, fence, new Vector3(-12f, 0.5f, t + 1f), new Vector3(0.1f, 1f, 1.8f));
+            Box(scene, root, "FenceE" + i, fence, new Vector3(12f, 0.5f, t + 1f), new Vector3(0.1f, 1f, 1.8f));
+        }
+        Box(scene, root, "Shed", shed, new Vector3(-7f, 1f, -7f), new Vector3(3.5f, 2f, 3f));
+        Box(scene, root, "ShedRoof", roof, new Vector3(-7f, 2.15f, -7f), new Vector3(3.9f, 0.3f, 3.4f));
+        var trees = new[] { new Vector3(7f, 0f, -7f), new Vector3(8f, 0f, 6f), new Vector3(-8f, 0f, 7f) };
+        for (var i = 0; i < trees.Length; i++)
+        {
+            Cylinder(scene, root, "Trunk" + i, trunk, trees[i] + new Vector3(0f, 1f, 0f), new Vector3(0.4f, 2f, 0.4f));
+            Sphere(scene, root, "Crown" + i, leaves, trees[i] + new Vector3(0f, 2.6f, 0f), new Vector3(2.4f, 2.2f, 2.4f));
+        }
+
+        Light(scene, root, "Sun", LightKind.Directional, Color.FromHex("#FFF2DA"), 1.15f, new Vector3(6f, 12f, 5f), Vector3.Zero);
+        var camera = scene.CreateObject("TopDownCamera", root);
+        camera.Transform.LocalPosition = new Vector3(0f, 15f, 9f);
+        camera.Transform.LookAt(YardOrigin);
+        camera.Add(new Camera { IsMain = true, FieldOfView = 50f });
+
+        var spawn = scene.CreateObject("Spawn", root);
+        spawn.Transform.LocalPosition = new Vector3(0f, 0f, 6f);
+        parts.PlayerPositions[index] = spawn;
+
+        var gangSize = index == 3 ? LevelFourGang : LevelFiveGang;
+        var gang = new SceneObject[gangSize];
+        var coat = GangCoat();
+        var bandana = Paint("Bandana", "#D23B3B");
+        for (var i = 0; i < gangSize; i++)
+        {
+            var angle = i * MathF.Tau / gangSize;
+            var member = scene.CreateObject("GangCat" + i, root);
+            member.Transform.LocalPosition = new Vector3(MathF.Sin(angle) * 6f, 0f, -MathF.Cos(angle) * 6f - 1f);
+            member.Transform.LookAt(YardOrigin + new Vector3(0f, 0f, 6f));
+            var model = CatModel.Build(scene, member, coat);
+            model.Transform.LocalScale = new Vector3(1.6f);
+            Box(scene, member, "Bandana", bandana, new Vector3(0f, 0.62f, -0.33f), new Vector3(0.3f, 0.08f, 0.2f));
+            member.SetActive(false);
+            gang[i] = member;
+        }
+        if (index == 3) parts.LevelFour_Enemies = gang;
+        else parts.LevelFive_Enemies = gang;
+
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>The gang's coat: the black coat, darker and duller than any coat the player can pick.</summary>
+    private static Material GangCoat() =>
+        new("GangCoat", new Color(0.62f, 0.56f, 0.6f)) { MainTexture = CatSkins.All[1].Texture };
+}

@@ -1,0 +1,49 @@
+namespace Tollbrisk.Game.Flow;
+
+// The skin picker, the settings panel, links and quitting.
+public sealed partial class GameManager
+{
+    /// <summary>Seconds the settings panel's closing slide takes before the panel is hidden.</summary>
+    public const float SettingCloseSeconds = 0.5f;
+
+    public void SelectSkin(int skin)
+    {
+        foreach (var flare in SkinsFlare) flare.SetActive(false);
+        SkinsFlare[skin].SetActive(true);
+        SelectedTex = skin;
+        changeskinBtn?.SetActive(true);
+    }
+
+    /// <summary>Puts the highlighted coat on the shared cat material; it lasts until the game closes.</summary>
+    public void ChangeSkin()
+    {
+        if (catMat is null || SelectedTex < 0 || SelectedTex >= CatTex.Length) return;
+        catMat.MainTexture = CatTex[SelectedTex];
+    }
+
+    /// <summary>Opens (true) or closes (false) the settings panel. It does not pause the game.</summary>
+    public void SettingStatus(bool en)
+    {
+        Time.TimeScale = 1f;
+        Vibrate();
+        Store.Set(PersistentKeys.FirstPlayGame, 1);
+        if (en)
+        {
+            // A reopen inside the closing slide must not be hidden by the close's pending call.
+            CancelCall(nameof(DisableSetting));
+            SetingAnim?.Object.SetActive(true);
+        }
+        SetingAnim?.SetBool("isOpen", en);
+        if (!en) CallAfter(SettingCloseSeconds, DisableSetting);
+    }
+
+    public void DisableSetting() => SetingAnim?.Object.SetActive(false);
+
+    public void OpenURL(string url)
+    {
+        Vibrate();
+        DeviceActions.OpenLink(Engine, url);
+    }
+
+    public void QuitGame() => Engine.Quit();
+}

@@ -1,0 +1,16 @@
+namespace Tollbrisk.Game.Flow;
+
+/// <summary>Names of the integer keys the game keeps in the persistent store (missing keys read 0).</summary>
+public static class PersistentKeys
+{
+    public const string SelectedLevelIndex = "SelectedLevelIndex";
+    public const string GameTut = "GameTut";
+    /// <summary>0 lets cue sounds play; anything else silences them. Written by the settings sound switch.</summary>
+    public const string CanPlaySounds = "CanPlaySounds";
+    public const string FirstPlay = "FirstPlay";
+    public const string FirstPlayGame = "FirstPlayGame";
+    public const string Rating = "Rating";
+    public const string ConsentAd = "ConsentAd";
+    /// <summary>Ours: 1 when the player switched vibration off in the settings; 0 (the default) vibrates.</summary>
+    public const string VibrationOff = "VibrationOff";
+}

@@ -1,0 +1,42 @@
+using Tollbrisk.Platform.Audio;
+using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.UI;
+
+namespace Tollbrisk.Game.Flow;
+
+/// <summary>
+/// The sound and vibration switches of the settings panel. Sound writes "CanPlaySounds" (0 on, 1 off)
+/// and mutes the scene's music; vibration writes our own "VibrationOff" (0 on, 1 off).
+/// </summary>
+public sealed class SettingsSwitches : Behaviour
+{
+    public UiText? SoundLabel;
+    public UiText? VibrationLabel;
+    /// <summary>Music sources muted while sound is off (the menu music).</summary>
+    public List<AudioSource> Music = new();
+
+    public bool SoundOn => Store.Get(PersistentKeys.CanPlaySounds) == 0;
+    public bool VibrationOn => Store.Get(PersistentKeys.VibrationOff) == 0;
+
+    protected override void OnFirstActive() => Refresh();
+
+    public void ToggleSound()
+    {
+        Store.Set(PersistentKeys.CanPlaySounds, SoundOn ? 1 : 0);
+        Refresh();
+    }
+
+    public void ToggleVibration()
+    {
+        Store.Set(PersistentKeys.VibrationOff, VibrationOn ? 1 : 0);
+        Refresh();
+        DeviceActions.Vibrate(Engine);
+    }
+
+    private void Refresh()
+    {
+        if (SoundLabel is not null) SoundLabel.Text = SoundOn ? "Sound: On" : "Sound: Off";
+        if (VibrationLabel is not null) VibrationLabel.Text = VibrationOn ? "Vibration: On" : "Vibration: Off";
+        foreach (var source in Music) source.Mute = !SoundOn;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tollbrisk.Platform.Audio.Synthesis;
+
+public enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

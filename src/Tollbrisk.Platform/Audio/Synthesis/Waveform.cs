@@ -1,0 +1,9 @@
+namespace Tollbrisk.Platform.Audio.Synthesis;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}

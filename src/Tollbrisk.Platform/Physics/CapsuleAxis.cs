@@ -1,0 +1,9 @@
+namespace Tollbrisk.Platform.Physics;
+
+/// <summary>The local axis a capsule collider's length runs along.</summary>
+public enum CapsuleAxis
+{
+    X,
+    Y,
+    Z,
+}

@@ -1,0 +1,10 @@
+namespace Tollbrisk.Platform.Physics;
+
+internal enum PhysicsEventKind
+{
+    ContactBegan,
+    ContactEnded,
+    TriggerEntered,
+    TriggerStaying,
+    TriggerExited,
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Tollbrisk.Platform.Physics;
+
+// Ray casts, sphere overlaps and the capsule sweeps behind CharacterCapsule. Filters read the current
+// query's settings from fields, so the delegates are made once and no query allocates.
+public sealed partial class PhysicsWorld
+{
+    private readonly List<IDynamicTreeProxy> _queryCandidates = new();
+    private DynamicTree.RayCastFilterPre _rayPre = null!;
+    private DynamicTree.SweepCastFilterPre _sweepPre = null!;
+    private LayerMask _queryMask;
+    private TriggerHandling _queryTriggers;
+    private PhysicsBody? _queryExclude;
+
+    private void CreateQueryDelegates()
+    {
+        _rayPre = Accepts;
+        _sweepPre = Accepts;
+    }
+
+    /// <summary>
+    /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> (need not be unit) up to
+    /// <paramref name="maxDistance"/> metres and reports the nearest collider on a layer in
+    /// <paramref name="mask"/> (default: all but "Ignore Raycast"). Triggers are hit unless told otherwise.
+    /// A ray starting inside a collider hits it at distance 0.
+    /// </summary>
+    public bool RayCast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
+        LayerMask? mask = null, TriggerHandling triggers = TriggerHandling.Hit)
+    {
+        hit = default;
+        if (!Prepare(ref direction, maxDistance, mask, triggers, null)) return false;
+        bool found;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float lambda;
+        if (float.IsPositiveInfinity(maxDistance))
+            found = _world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), _rayPre, null, out proxy, out normal, out lambda);
+        else
+            found = _world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayPre, null, out proxy, out normal, out lambda);
+        if (!found || ColliderOf(proxy) is not { } collider) return false;
+        hit = new RayHit(origin + direction * lambda, normal.ToV(), lambda, collider);
+        return true;
+    }
+
+    public bool RayCast(Core.Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity,
+        LayerMask? mask = null, TriggerHandling triggers = TriggerHandling.Hit) =>
+        RayCast(ray.Origin, ray.Direction, out hit, maxDistance, mask, triggers);
+
+    /// <summary>True when the ray meets anything within range (see <see cref="RayCast(Vector3, Vector3, out RayHit, float, LayerMask?, TriggerHandling)"/>).</summary>
+    public bool RayCast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        LayerMask? mask = null, TriggerHandling triggers = TriggerHandling.Hit) =>
+        RayCast(origin, direction, out _, maxDistance, mask, triggers);
+
+    /// <summary>Every collider the ray meets within range, nearest first, into <paramref name="results"/> (cleared first). Returns the count.</summary>
+    public int RayCastAll(Vector3 origin, Vector3 direction, List<RayHit> results, float maxDistance = float.PositiveInfinity,
+        LayerMask? mask = null, TriggerHandling triggers = TriggerHandling.Hit)
+    {
+        results.Clear();
+        if (!Prepare(ref direction, maxDistance, mask, triggers, null)) return 0;
+        var o = origin.ToJ();
+        var d = direction.ToJ();
+        _queryCandidates.Clear();
+        var sink = new ProxySink(_queryCandidates);
+        _world.DynamicTree.Query(ref sink, in o, in d);
+        foreach (var proxy in _queryCandidates)
+        {
+            if (proxy is not RigidBodyShape shape || !Accepts(proxy)) continue;
+            if (!shape.RayCast(in o, in d, out var normal, out var lambda) || lambda > maxDistance) continue;
+            results.Add(new RayHit(origin + direction * lambda, normal.ToV(), lambda, _byShape[shape.ShapeId]));
+        }
+        _queryCandidates.Clear();
+        SortByDistance(results);
+        return results.Count;
+    }
+
+    // Insertion sort: hit lists are short, and the framework's comparer sort allocates a delegate.
+    private static void SortByDistance(List<RayHit> hits)
+    {
+        for (var i = 1; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+            var j = i - 1;
+            while (j >= 0 && hits[j].Distance > hit.Distance)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = hit;
+        }
+    }
+
+    /// <summary>
+    /// Every collider on a layer in <paramref name="mask"/> (default: all but "Ignore Raycast") that overlaps the
+    /// sphere, into <paramref name="results"/> (cleared first). Triggers count unless told otherwise. Returns the count.
+    /// </summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, LayerMask? mask = null,
+        TriggerHandling triggers = TriggerHandling.Hit)
+    {
+        results.Clear();
+        if (radius <= 0f) return 0;
+        _queryMask = mask ?? LayerMask.DefaultQuery;
+        _queryTriggers = triggers;
+        _queryExclude = null;
+        var c = center.ToJ();
+        var box = new JBoundingBox(c - new JVector(radius), c + new JVector(radius));
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        var identity = JQuaternion.Identity;
+        _queryCandidates.Clear();
+        var sink = new ProxySink(_queryCandidates);
+        _world.DynamicTree.Query(ref sink, in box);
+        foreach (var proxy in _queryCandidates)
+        {
+            if (proxy is not RigidBodyShape shape || !Accepts(proxy)) continue;
+            var body = shape.RigidBody;
+            if (!NarrowPhase.Overlap(sphere, shape, identity, body.Orientation, c, body.Position)) continue;
+            results.Add(_byShape[shape.ShapeId]);
+        }
+        _queryCandidates.Clear();
+        return results.Count;
+    }
+
+    /// <summary>Sweeps an upright capsule (radius, half the straight part) and returns the first solid hit, ignoring one body.</summary>
+    internal bool SweepCapsule(float radius, float halfLength, Vector3 position, Vector3 direction, float distance,
+        LayerMask mask, PhysicsBody exclude, out Collider? collider, out Vector3 point, out Vector3 normal, out float travelled)
+    {
+        _queryMask = mask;
+        _queryTriggers = TriggerHandling.Ignore;
+        _queryExclude = exclude;
+        var orientation = JQuaternion.Identity;
+        var found = _world.DynamicTree.SweepCastCapsule(radius, halfLength, in orientation, position.ToJ(), direction.ToJ(), distance,
+            _sweepPre, null, out var proxy, out _, out var pointB, out var n, out var lambda);
+        _queryExclude = null;
+        collider = found ? ColliderOf(proxy) : null;
+        point = pointB.ToV();
+        normal = n.ToV();
+        travelled = lambda;
+        return collider is not null;
+    }
+
+    /// <summary>A short downward ray against solids, ignoring one body; gives the surface normal under a point.</summary>
+    internal bool ProbeDown(Vector3 origin, float distance, LayerMask mask, PhysicsBody exclude, out Vector3 normal)
+    {
+        _queryMask = mask;
+        _queryTriggers = TriggerHandling.Ignore;
+        _queryExclude = exclude;
+        var found = _world.DynamicTree.RayCast(origin.ToJ(), -JVector.UnitY, distance, _rayPre, null, out _, out var n, out _);
+        _queryExclude = null;
+        normal = n.ToV();
+        return found && normal.LengthSquared() > 0.5f;
+    }
+
+    /// <summary>Solid colliders (not triggers, not the excluded body) whose boxes touch a box, into the candidate list.</summary>
+    internal List<IDynamicTreeProxy> SolidsNear(in JBoundingBox box, LayerMask mask, PhysicsBody exclude)
+    {
+        _queryMask = mask;
+        _queryTriggers = TriggerHandling.Ignore;
+        _queryExclude = exclude;
+        _queryCandidates.Clear();
+        var sink = new ProxySink(_queryCandidates);
+        _world.DynamicTree.Query(ref sink, in box);
+        for (var i = _queryCandidates.Count - 1; i >= 0; i--)
+            if (!Accepts(_queryCandidates[i])) _queryCandidates.RemoveAt(i);
+        _queryExclude = null;
+        return _queryCandidates;
+    }
+
+    private bool Prepare(ref Vector3 direction, float maxDistance, LayerMask? mask, TriggerHandling triggers, PhysicsBody? exclude)
+    {
+        var length = direction.Length();
+        if (length < 1e-8f || !(maxDistance > 0f) || float.IsNaN(length)) return false;
+        direction /= length;
+        _queryMask = mask ?? LayerMask.DefaultQuery;
+        _queryTriggers = triggers;
+        _queryExclude = exclude;
+        return true;
+    }
+
+    private bool Accepts(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not Shape shape || !_byShape.TryGetValue(shape.ShapeId, out var collider)) return false;
+        if (collider.IsTrigger && _queryTriggers == TriggerHandling.Ignore) return false;
+        if (_queryExclude is not null && collider.Body == _queryExclude) return false;
+        return _queryMask.Contains(collider.Object.Layer);
+    }
+}

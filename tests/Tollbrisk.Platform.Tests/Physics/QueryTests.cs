@@ -1,0 +1,105 @@
+using System.Numerics;
+using Tollbrisk.Platform.Physics;
+
+namespace Tollbrisk.Platform.Tests.Physics;
+
+public class QueryTests
+{
+    [Theory]
+    [InlineData(9.9f, true)]
+    [InlineData(10.1f, false)]
+    public void RayCast_ReachesExactlyItsRange(float faceDistance, bool expectHit)
+    {
+        var host = PhysicsFixture.Host(s => s.Box("Target", new Vector3(0f, 0f, -(faceDistance + 0.5f)), Vector3.One));
+
+        var hit = host.World().RayCast(Vector3.Zero, -Vector3.UnitZ, out var result, 10f);
+
+        Assert.Equal(expectHit, hit);
+        if (!expectHit) return;
+        Assert.Equal(faceDistance, result.Distance, 3);
+        Assert.Equal(-faceDistance, result.Point.Z, 3);
+        Assert.Equal(1f, result.Normal.Z, 3);
+        Assert.Equal("Target", result.Object.Name);
+    }
+
+    public static TheoryData<string, int, bool, string?, TriggerHandling, bool> MaskCases => new()
+    {
+        // case, target layer, target is trigger, mask layer names (null: default mask), trigger handling, hit?
+        { "default mask hits Default", PhysicsLayers.Default, false, null, TriggerHandling.Hit, true },
+        { "default mask skips Ignore Raycast", PhysicsLayers.IgnoreRaycast, false, null, TriggerHandling.Hit, false },
+        { "named mask hits its layer", PhysicsLayers.Enemy, false, "Enemy", TriggerHandling.Hit, true },
+        { "named mask skips other layers", PhysicsLayers.Enemy, false, "Player", TriggerHandling.Hit, false },
+        { "triggers are hit by default", PhysicsLayers.Default, true, null, TriggerHandling.Hit, true },
+        { "triggers can be ignored", PhysicsLayers.Default, true, null, TriggerHandling.Ignore, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(MaskCases))]
+    public void RayCast_FollowsMaskAndTriggerHandling(string name, int layer, bool trigger, string? maskName, TriggerHandling triggers, bool expectHit)
+    {
+        var host = PhysicsFixture.Host(s => s.Box("Target", new Vector3(0f, 0f, -5f), Vector3.One, trigger, layer));
+        LayerMask? mask = maskName is null ? null : LayerMask.FromNames(maskName);
+
+        Assert.True(expectHit == host.World().RayCast(Vector3.Zero, -Vector3.UnitZ, out _, 10f, mask, triggers), name);
+    }
+
+    [Fact]
+    public void RayCast_StopsAtTheNearestCollider_AndRayCastAllListsEveryOneInOrder()
+    {
+        var host = PhysicsFixture.Host(s =>
+        {
+            s.Box("Far", new Vector3(0f, 0f, -8f), Vector3.One);
+            s.Box("Near", new Vector3(0f, 0f, -3f), Vector3.One, trigger: true);
+            s.Box("Beyond", new Vector3(0f, 0f, -30f), Vector3.One);
+        });
+        var world = host.World();
+
+        Assert.True(world.RayCast(Vector3.Zero, -Vector3.UnitZ, out var nearest, 10f));
+        Assert.Equal("Near", nearest.Object.Name);
+        Assert.True(world.RayCast(Vector3.Zero, -Vector3.UnitZ, out var solid, 10f, triggers: TriggerHandling.Ignore));
+        Assert.Equal("Far", solid.Object.Name);
+
+        var all = new List<RayHit>();
+        world.RayCastAll(Vector3.Zero, -Vector3.UnitZ, all, 10f);
+        Assert.Equal(new[] { "Near", "Far" }, all.Select(h => h.Object.Name));
+    }
+
+    [Fact]
+    public void OverlapSphere_FindsCollidersTouchingTheSphere_OnMaskedLayers()
+    {
+        var host = PhysicsFixture.Host(s =>
+        {
+            s.Box("Inside", new Vector3(1f, 0f, 0f), Vector3.One);
+            s.Box("Touching", new Vector3(0f, 0f, 2.4f), Vector3.One, layer: PhysicsLayers.Enemy);
+            s.Box("Outside", new Vector3(0f, 0f, -2.7f), Vector3.One);
+            s.Box("Hidden", new Vector3(-1f, 0f, 0f), Vector3.One, layer: PhysicsLayers.IgnoreRaycast);
+        });
+        var found = new List<Collider>();
+
+        host.World().OverlapSphere(Vector3.Zero, 2f, found);
+        Assert.Equal(new[] { "Inside", "Touching" }, found.Select(c => c.Object.Name).Order());
+
+        host.World().OverlapSphere(Vector3.Zero, 2f, found, LayerMask.FromNames("Enemy"));
+        Assert.Equal("Touching", Assert.Single(found).Object.Name);
+    }
+
+    [Fact]
+    public void Queries_SeeAColliderWhereCodeMovedIt_AndNotOnceDisabled()
+    {
+        Tollbrisk.Platform.Core.SceneObject? target = null;
+        var host = PhysicsFixture.Host(s => target = s.Box("Target", new Vector3(0f, 0f, -5f), Vector3.One));
+        var world = host.World();
+
+        target!.Transform.Position = new Vector3(20f, 0f, -5f);
+        host.Frame();
+        Assert.False(world.RayCast(Vector3.Zero, -Vector3.UnitZ, 10f));
+        Assert.True(world.RayCast(new Vector3(20f, 0f, 0f), -Vector3.UnitZ, 10f));
+
+        target.Get<BoxCollider>()!.Enabled = false;
+        Assert.False(world.RayCast(new Vector3(20f, 0f, 0f), -Vector3.UnitZ, 10f));
+    }
+
+    [Fact]
+    public void LayerMask_FromAnUnknownName_Throws() =>
+        Assert.Throws<ArgumentException>(() => LayerMask.FromNames("Enemmy"));
+}
