@@ -10,15 +10,28 @@ namespace Tollbrisk.Game.Content.Models;
 internal sealed class PartMesh
 {
     private readonly MeshBuilder _builder = new();
+    private Matrix4x4 _frame = Matrix4x4.Identity;
+    private Quaternion _frameRotation = Quaternion.Identity;
 
     public int VertexCount => _builder.VertexCount;
     public bool IsEmpty => _builder.VertexCount == 0;
+
+    /// <summary>A rigid pose (rotation, then translation) applied to everything added from now on.</summary>
+    public PartMesh SetFrame(Vector3 position, Quaternion rotation)
+    {
+        _frameRotation = rotation;
+        _frame = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        return this;
+    }
+
+    public PartMesh ClearFrame() => SetFrame(Vector3.Zero, Quaternion.Identity);
 
     public static Matrix4x4 Pose(Vector3 position, Vector3 scale, Quaternion rotation) =>
         Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
 
     public PartMesh Add(MeshData primitive, Matrix4x4 transform, UvRect uv, Color? tint = null)
     {
+        transform *= _frame;
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var start = _builder.VertexCount;
@@ -80,7 +93,9 @@ internal sealed class PartMesh
             var local = new Vector3(p.X * r, p.Y * length, p.Z * r * squashZ);
             var n = source.Normals[i];
             if (MathF.Abs(n.Y) < 0.99f) n = Vector3.Normalize(new Vector3(n.X, slope, n.Z / MathF.Max(squashZ, 0.05f)));
-            _builder.AddVertex(centre + Vector3.Transform(local, rotation), Vector3.Normalize(Vector3.Transform(n, rotation)), uv.Map(source.Uvs[i]));
+            var position = Vector3.Transform(centre + Vector3.Transform(local, rotation), _frame);
+            var normal = Vector3.Normalize(Vector3.Transform(Vector3.Transform(n, rotation), _frameRotation));
+            _builder.AddVertex(position, normal, uv.Map(source.Uvs[i]));
         }
         var indices = source.Indices;
         for (var i = 0; i < indices.Length; i += 3)
@@ -93,9 +108,9 @@ internal sealed class PartMesh
     {
         for (var i = 0; i < triangles.Length; i += 3)
         {
-            var a = corners[triangles[i]];
-            var b = corners[triangles[i + 1]];
-            var c = corners[triangles[i + 2]];
+            var a = Vector3.Transform(corners[triangles[i]], _frame);
+            var b = Vector3.Transform(corners[triangles[i + 1]], _frame);
+            var c = Vector3.Transform(corners[triangles[i + 2]], _frame);
             var n = Vector3.Cross(b - a, c - a);
             n = n.LengthSquared() > 1e-14f ? Vector3.Normalize(n) : Vector3.UnitY;
             var i0 = _builder.AddVertex(a, n, uv.Map(new Vector2(0f, 1f)));

@@ -1,0 +1,9 @@
+namespace Tollbrisk.Game.Content.House;
+
+internal enum FloorKind
+{
+    Wood,
+    KitchenTiles,
+    Carpet,
+    BathTiles,
+}
