@@ -5,8 +5,10 @@ namespace Tollbrisk.Desktop.Interface;
 /// <summary>The interface fonts (DejaVu Sans regular and bold), rasterised large and filtered for smooth scaling.</summary>
 internal sealed class FontSet : IDisposable
 {
-    /// <summary>Glyph raster size: text is mostly drawn smaller, which mipmapped filtering handles well.</summary>
+    /// <summary>Glyph raster size for large text: drawn smaller, mipmapped filtering keeps it smooth.</summary>
     public const int BaseSize = 96;
+    /// <summary>Raster size for small text, which would otherwise sample mip levels where glyphs bleed together.</summary>
+    public const int SmallSize = 32;
 
     private static readonly string[] Folders =
     [
@@ -16,18 +18,26 @@ internal sealed class FontSet : IDisposable
         "/usr/local/share/fonts",
     ];
 
-    private FontSet(Font regular, Font bold, bool loaded)
+    private FontSet(Font regular, Font bold, Font smallRegular, Font smallBold, bool loaded)
     {
         Regular = regular;
         Bold = bold;
+        SmallRegular = smallRegular;
+        SmallBold = smallBold;
         FromFiles = loaded;
     }
 
     public Font Regular { get; }
     public Font Bold { get; }
+    public Font SmallRegular { get; }
+    public Font SmallBold { get; }
     public bool FromFiles { get; }
 
+    /// <summary>The large font, used for measuring.</summary>
     public Font Pick(bool bold) => bold ? Bold : Regular;
+
+    /// <summary>The font that draws best at this size in window pixels.</summary>
+    public Font Pick(bool bold, float pixelSize) => pixelSize <= SmallSize * 1.25f ? (bold ? SmallBold : SmallRegular) : Pick(bold);
 
     /// <summary>Loads the fonts; falls back to raylib's built-in font when DejaVu is not installed.</summary>
     public static FontSet Load()
@@ -38,16 +48,16 @@ internal sealed class FontSet : IDisposable
         if (regularPath is null)
         {
             var fallback = Raylib.GetFontDefault();
-            return new FontSet(fallback, fallback, false);
+            return new FontSet(fallback, fallback, fallback, fallback, false);
         }
-        var regular = LoadOne(regularPath, codepoints);
-        var bold = LoadOne(boldPath!, codepoints);
-        return new FontSet(regular, bold, true);
+        return new FontSet(
+            LoadOne(regularPath, BaseSize, codepoints), LoadOne(boldPath!, BaseSize, codepoints),
+            LoadOne(regularPath, SmallSize, codepoints), LoadOne(boldPath!, SmallSize, codepoints), true);
     }
 
-    private static Font LoadOne(string path, int[] codepoints)
+    private static Font LoadOne(string path, int size, int[] codepoints)
     {
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
@@ -77,7 +87,8 @@ internal sealed class FontSet : IDisposable
     {
         if (!FromFiles) return;
         Raylib.UnloadFont(Regular);
-        if (!Raylib.IsFontValid(Bold) || Bold.Texture.Id == Regular.Texture.Id) return;
         Raylib.UnloadFont(Bold);
+        Raylib.UnloadFont(SmallRegular);
+        Raylib.UnloadFont(SmallBold);
     }
 }

@@ -187,7 +187,7 @@ public sealed class InterfacePainter : IDisposable
         var scale = text.Rect.WorldScale;
         var size = text.UsedFontSize * scale.Y;
         if (size < 1f) return;
-        var font = Fonts.Pick(text.Bold);
+        var font = Fonts.Pick(text.Bold, size);
         var top = _screenHeight - rect.MaxY;
         // Glyphs fill one em; centre that em in the line's 1.2 em.
         var lead = (text.Measurer.LineSpacing - 1f) * 0.5f * size;

@@ -1,10 +1,17 @@
+using System.Numerics;
 using Tollbrisk.Platform.Core;
 
 namespace Tollbrisk.Platform.Hosting;
 
-/// <summary>Presses an on-screen control named by automation (object name or slash path).</summary>
+/// <summary>
+/// Finds where on screen a named interface button sits, so automation can click it through the real
+/// pointer path. The interface layer provides one to the engine (<see cref="Engine.Provide{T}"/>).
+/// </summary>
 public interface IClickTargetResolver
 {
-    /// <summary>Clicks the control now, as a player would; false with a reason when it cannot be clicked.</summary>
-    bool TryClick(Engine engine, string nameOrPath, out string error);
+    /// <summary>
+    /// Resolves an object name or path ("Canvas/Menu/Play") to the centre of its rectangle in window pixels.
+    /// False, with a reason, when there is no such clickable object or it is hidden.
+    /// </summary>
+    bool TryResolve(Scene scene, string target, out Vector2 windowPoint, out string reason);
 }

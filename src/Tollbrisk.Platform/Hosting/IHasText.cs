@@ -1,6 +1,6 @@
 namespace Tollbrisk.Platform.Hosting;
 
-/// <summary>Something that shows a string on screen; automation reads it to check what the player sees.</summary>
+/// <summary>A behaviour that shows text (interface texts); scene dumps report it under "text".</summary>
 public interface IHasText
 {
     string Text { get; }

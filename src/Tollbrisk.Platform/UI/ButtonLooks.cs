@@ -7,7 +7,7 @@ public readonly record struct ButtonLooks(Color Normal, Color Hovered, Color Pre
 {
     public static readonly ButtonLooks Default = new(
         Color.White,
-        new Color(1.08f, 1.08f, 1.08f),
+        new Color(1.18f, 1.18f, 1.18f),
         new Color(0.78f, 0.78f, 0.78f),
         new Color(0.62f, 0.62f, 0.62f, 0.55f));
 }

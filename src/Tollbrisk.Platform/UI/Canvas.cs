@@ -11,6 +11,7 @@ namespace Tollbrisk.Platform.UI;
 public sealed class Canvas : Behaviour
 {
     private int _sortOrder;
+    private RectNode? _rect;
 
     public static readonly Vector2 DefaultReferenceResolution = new(1920f, 1080f);
 
@@ -34,7 +35,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>The root rectangle, added with the canvas if the object had none.</summary>
-    public RectNode Rect { get; private set; } = null!;
+    public RectNode Rect => _rect ??= Object.Get<RectNode>() ?? Object.Add(new RectNode());
 
     internal PointerRouter? Router { get; private set; }
 
@@ -75,7 +76,7 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnCreated()
     {
-        Rect = Object.Get<RectNode>() ?? Object.Add(new RectNode());
+        _ = Rect;
         Router = PointerRouter.For(Scene);
         Router.Register(this);
     }

@@ -18,6 +18,9 @@ public abstract class Graphic : Behaviour
     /// <summary>The rectangle on the same object (one is added if missing).</summary>
     public RectNode Rect => _rect ??= Object.Get<RectNode>() ?? Object.Add(new RectNode());
 
+    /// <summary>Makes sure the rectangle exists before anything walks the object's behaviours.</summary>
+    protected internal override void OnCreated() => _ = Rect;
+
     /// <summary>Colour times tint times the opacity of the rectangles above, ready to draw.</summary>
     public Color DrawColor
     {

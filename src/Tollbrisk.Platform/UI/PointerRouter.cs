@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Hosting;
 using Tollbrisk.Platform.Input;
 using Tollbrisk.Platform.UI.Events;
 
@@ -36,8 +37,14 @@ public sealed class PointerRouter : ISceneSystem
         _focus = new FocusNavigator(this);
     }
 
-    /// <summary>The scene's router, added on first use.</summary>
-    public static PointerRouter For(Scene scene) => scene.GetSystem<PointerRouter>() ?? scene.AddSystem(new PointerRouter(scene));
+    /// <summary>The scene's router, added on first use (which also lets automation click interface objects).</summary>
+    public static PointerRouter For(Scene scene)
+    {
+        var router = scene.GetSystem<PointerRouter>();
+        if (router is not null) return router;
+        if (scene.Engine.Find<IClickTargetResolver>() is null) scene.Engine.Provide<IClickTargetResolver>(new UiClickResolver());
+        return scene.AddSystem(new PointerRouter(scene));
+    }
 
     /// <summary>The scene's router if an interface exists, else null.</summary>
     public static PointerRouter? Find(Scene scene) => scene.GetSystem<PointerRouter>();
@@ -60,6 +67,9 @@ public sealed class PointerRouter : ISceneSystem
 
     /// <summary>Converts a window point (top-left origin, y down) to interface pixels.</summary>
     public Vector2 WindowToInterface(Vector2 window) => new(window.X, _scene.Engine.Screen.Height - window.Y);
+
+    /// <summary>Converts interface pixels to a window point (top-left origin, y down).</summary>
+    public Vector2 InterfaceToWindow(Vector2 point) => new(point.X, _scene.Engine.Screen.Height - point.Y);
 
     /// <summary>Whether the given window point (y down, as input reports it) is over a raycast target.</summary>
     public bool IsOverInterface(Vector2 windowPoint) => Raycast(WindowToInterface(windowPoint)) is not null;

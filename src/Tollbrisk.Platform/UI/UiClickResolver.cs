@@ -1,38 +1,59 @@
+using System.Numerics;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Hosting;
 
 namespace Tollbrisk.Platform.UI;
 
-/// <summary>Lets automation press a button by its object's path ("Canvas/Menu/Play") or its name.</summary>
+/// <summary>
+/// Lets automation click an interface object by its path ("Canvas/Menu/Play") or its name: it answers
+/// with the window point of the object's centre, after checking that a click there would reach it.
+/// The router provides one to the engine when the first canvas appears.
+/// </summary>
 public sealed class UiClickResolver : IClickTargetResolver
 {
-    public bool TryClick(Engine engine, string nameOrPath, out string error)
+    public bool TryResolve(Scene scene, string target, out Vector2 windowPoint, out string reason)
     {
-        var scene = engine.Scene;
-        var target = scene.Find(nameOrPath) ?? scene.FindByName(nameOrPath);
-        if (target is null)
+        windowPoint = default;
+        var found = scene.Find(target) ?? scene.FindByName(target);
+        if (found is null)
         {
-            error = $"no object '{nameOrPath}' in scene '{scene.Name}'";
+            reason = $"no object '{target}' in scene '{scene.Name}'";
             return false;
         }
-        var button = target.Get<UiButton>();
-        if (button is null)
+        var rect = found.Get<RectNode>();
+        if (rect is null)
         {
-            error = $"'{target.Path}' has no button";
+            reason = $"'{found.Path}' is not an interface object";
             return false;
         }
-        if (!button.IsActiveAndEnabled)
+        if (!found.ActiveInHierarchy)
         {
-            error = $"button '{target.Path}' is not active";
+            reason = $"'{found.Path}' is not active";
             return false;
         }
-        if (!button.Interactable)
+        var button = found.Get<UiButton>();
+        if (button is not null && !button.Interactable)
         {
-            error = $"button '{target.Path}' is not interactable";
+            reason = $"button '{found.Path}' is not interactable";
             return false;
         }
-        button.Click();
-        error = "";
+        var router = PointerRouter.For(scene);
+        var point = rect.WorldRect.Center;
+        var hit = router.Raycast(point);
+        if (hit is null || !IsSelfOrBelow(hit.Object, found))
+        {
+            reason = hit is null ? $"nothing under '{found.Path}' takes the pointer" : $"'{found.Path}' is covered by '{hit.Object.Path}'";
+            return false;
+        }
+        windowPoint = router.InterfaceToWindow(point);
+        reason = "";
         return true;
+    }
+
+    private static bool IsSelfOrBelow(SceneObject node, SceneObject ancestor)
+    {
+        for (var o = node; o is not null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
     }
 }

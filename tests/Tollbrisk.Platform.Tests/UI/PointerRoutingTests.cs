@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Hosting;
 using Tollbrisk.Platform.UI;
 
 namespace Tollbrisk.Platform.Tests.UI;
@@ -131,21 +132,31 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void Automation_clicks_by_path_or_name_and_explains_refusals()
+    public void Automation_finds_buttons_by_path_or_name_and_explains_refusals()
     {
         var ui = new UiFixture();
         var button = ui.Image("Retry", Centre, new Vector2(200f, 80f)).Object.Add(new UiButton());
         var clicks = 0;
         button.Clicked.AddListener(() => clicks++);
-        var resolver = new UiClickResolver();
+        var resolver = ui.Host.Engine.Require<IClickTargetResolver>();
 
-        Assert.True(resolver.TryClick(ui.Host.Engine, "Canvas/Retry", out _));
-        Assert.True(resolver.TryClick(ui.Host.Engine, "Retry", out _));
-        Assert.False(resolver.TryClick(ui.Host.Engine, "Missing", out var missing));
-        button.Object.SetActive(false);
-        Assert.False(resolver.TryClick(ui.Host.Engine, "Retry", out var hidden));
-        Assert.Equal(2, clicks);
+        Assert.True(resolver.TryResolve(ui.Scene, "Canvas/Retry", out var point, out _));
+        Assert.Equal(Centre, point);
+        ui.Host.Click(point);
+        Assert.Equal(1, clicks);
+        Assert.True(resolver.TryResolve(ui.Scene, "Retry", out _, out _));
+
+        Assert.False(resolver.TryResolve(ui.Scene, "Missing", out _, out var missing));
         Assert.Contains("Missing", missing);
+        var cover = ui.Image("Cover", Centre, new Vector2(400f, 400f));
+        Assert.False(resolver.TryResolve(ui.Scene, "Retry", out _, out var covered));
+        Assert.Contains("Canvas/Cover", covered);
+        cover.Object.SetActive(false);
+        button.Interactable = false;
+        Assert.False(resolver.TryResolve(ui.Scene, "Retry", out _, out var disabled));
+        Assert.Contains("not interactable", disabled);
+        button.Object.SetActive(false);
+        Assert.False(resolver.TryResolve(ui.Scene, "Retry", out _, out var hidden));
         Assert.Contains("not active", hidden);
     }
 }

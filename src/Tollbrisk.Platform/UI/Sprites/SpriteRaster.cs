@@ -16,7 +16,8 @@ internal static class SpriteRaster
         var pixel = 2f / size;
         var blur = pixel * 2.5f + shadowDrop * 0.6f;
         var edgeColour = layers.Count > 0 ? layers[^1].Fill(Vector2.Zero) : Color.White;
-        for (var y = 0; y < size; y++)
+        // Rows are independent and the shapes are pure functions, so they are shared out across cores.
+        Parallel.For(0, size, y =>
         {
             for (var x = 0; x < size; x++)
             {
@@ -54,7 +55,7 @@ internal static class SpriteRaster
                 var c = a > 1e-4f ? new Color(r / a, g / a, b / a, a) : edgeColour.WithAlpha(0f);
                 texture.SetPixel(x, y, c);
             }
-        }
+        });
         texture.MarkChanged();
         return texture;
     }

@@ -47,6 +47,17 @@ public static class SpriteShapes
 
     public static Sprite Icon(IconKind kind) => Icons[(int)kind].Value;
 
+    /// <summary>
+    /// Draws every sprite on a worker thread (about half a second of work in all), so the first screen
+    /// that shows them does not wait. Asking for a sprite meanwhile waits for just that one.
+    /// </summary>
+    public static Task PrepareAllAsync() => Task.Run(() =>
+    {
+        foreach (var icon in Icons) _ = icon.Value;
+        _ = Panel; _ = RoundedBox; _ = Circle; _ = Ring; _ = StarLit; _ = StarUnlit;
+        _ = Arrow; _ = PointingHand; _ = JoystickBase; _ = JoystickKnob;
+    });
+
     private static Func<Vector2, Color> White => static _ => Color.White;
 
     private static Lazy<Sprite>[] CreateIcons()
