@@ -10,7 +10,7 @@ namespace Tollbrisk.Platform.Hosting;
 /// The frame loop with no window: a manual clock and scripted input. Tests and `--headless` runs drive it
 /// by advancing game time in frames of a fixed length.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IFrameDriver
 {
     public const float DefaultFrameSeconds = 1f / 60f;
 
@@ -42,6 +42,14 @@ public sealed class HeadlessHost
 
     /// <summary>Runs one frame of <see cref="FrameSeconds"/> real time.</summary>
     public void Frame() => Engine.Loop.RunFrame(FrameSeconds);
+
+    bool IFrameDriver.RunFrame()
+    {
+        Frame();
+        return !Engine.QuitRequested;
+    }
+
+    IScreenshotTaker? IFrameDriver.Screenshots => null;
 
     public void Frames(int count)
     {

@@ -39,14 +39,7 @@ public sealed class PersistentStore
     }
 
     /// <summary>The default folder: $XDG_DATA_HOME/tollbrisk, else ~/.local/share/tollbrisk.</summary>
-    public static string DefaultDirectory()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
-            ? xdg
-            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(root, "tollbrisk");
-    }
+    public static string DefaultDirectory() => AppFolders.Data();
 
     public string? Directory => _directory;
     public string? FilePath => _directory is null ? null : System.IO.Path.Combine(_directory, FileName);
@@ -147,7 +140,7 @@ public sealed class PersistentStore
                 _values[entry.Name] = number;
             }
         }
-        catch (Exception exception) when (exception is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception exception) when (exception is JsonException or InvalidDataException or InvalidOperationException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             _values.Clear();
             SetAside(path, exception.Message);

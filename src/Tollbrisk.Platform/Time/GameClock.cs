@@ -14,6 +14,12 @@ public sealed class GameClock
     /// <summary>Longest real frame time fed to the game, so a long stall does not jump the world ahead.</summary>
     public const float MaxFrameSeconds = 0.25f;
 
+    /// <summary>
+    /// Waits and timed calls due within this many seconds count as due: frame lengths are floats, so a sum
+    /// of 0.02 s frames lands a hair short of 0.5 s and would otherwise push the wait a whole frame late.
+    /// </summary>
+    internal const double DueTolerance = 1e-6;
+
     private readonly Func<DateTime> _utcNow;
     private float _timeScale = 1f;
     private double _stepAccumulator;

@@ -77,8 +77,8 @@ public sealed class RoutineRunner
         return wait.Kind switch
         {
             WaitKind.NextFrame => true,
-            WaitKind.ScaledSeconds => _engine.Clock.ScaledTime + 1e-9 >= routine.ResumeAt,
-            WaitKind.RealSeconds => _engine.Clock.RealTime + 1e-9 >= routine.ResumeAt,
+            WaitKind.ScaledSeconds => _engine.Clock.ScaledTime + GameClock.DueTolerance >= routine.ResumeAt,
+            WaitKind.RealSeconds => _engine.Clock.RealTime + GameClock.DueTolerance >= routine.ResumeAt,
             WaitKind.Until => SafeCondition(routine),
             _ => true,
         };

@@ -64,7 +64,7 @@ public sealed class Scheduler
         var limit = _nextSequence;
         while (_queue.TryPeek(out var call, out var priority))
         {
-            if (priority.Due > now + 1e-9 || priority.Sequence >= limit) break;
+            if (priority.Due > now + GameClock.DueTolerance || priority.Sequence >= limit) break;
             _queue.Dequeue();
             if (call.IsCancelled) continue;
             if (call.Owner.IsRemoved) { call.IsCancelled = true; continue; }

@@ -1,0 +1,36 @@
+namespace Tollbrisk.Desktop.Cli;
+
+/// <summary>
+/// The parsed command line. The host provides it to the engine as a service, so other desktop parts
+/// (audio, services) read their flags from it: <c>engine.Find&lt;DesktopOptions&gt;()</c>.
+/// </summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Level to start (writes "SelectedLevelIndex" and opens the gameplay scene).</summary>
+    public int? Level { get; init; }
+    /// <summary>Scene to start in, by name or build index, as typed.</summary>
+    public string? Scene { get; init; }
+    /// <summary>Treat the network as unreachable.</summary>
+    public bool Offline { get; init; }
+    /// <summary>Clear the store before starting.</summary>
+    public bool ResetProgress { get; init; }
+    /// <summary>No sound output.</summary>
+    public bool Mute { get; init; }
+    /// <summary>Save a PNG after <see cref="Frames"/> frames, then exit.</summary>
+    public string? Screenshot { get; init; }
+    /// <summary>Frames to run before exiting (with a screenshot, the frame it shows).</summary>
+    public int? Frames { get; init; }
+    /// <summary>Print mean and 99th-percentile frame times when the run ends.</summary>
+    public bool Measure { get; init; }
+    public int? Seed { get; init; }
+    /// <summary>Folder of the store instead of the user's data folder.</summary>
+    public string? PrefsDirectory { get; init; }
+    public bool Headless { get; init; }
+    /// <summary>Automation script to play.</summary>
+    public string? Script { get; init; }
+    public bool DebugPhysics { get; init; }
+    public bool DebugNavigation { get; init; }
+    public bool Fullscreen { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+}

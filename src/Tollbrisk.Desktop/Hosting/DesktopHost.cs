@@ -1,0 +1,147 @@
+using Raylib_cs;
+using Tollbrisk.Desktop.Cli;
+using Tollbrisk.Desktop.Rendering;
+using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Diagnostics;
+using Tollbrisk.Platform.Hosting;
+using Tollbrisk.Platform.Input;
+
+namespace Tollbrisk.Desktop.Hosting;
+
+/// <summary>
+/// The window: runs the frame loop, draws the scene, the immediate-mode pass and the screen painters, and
+/// feeds focus, resizes and the close button to the engine. Bounded runs (a script, --frames) advance the
+/// game in fixed 1/60 s frames so they replay the same way; free play uses the real frame time.
+/// </summary>
+public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
+{
+    private const float FixedFrameSeconds = 1f / 60f;
+
+    private readonly DesktopOptions _options;
+    private readonly bool _fixedStep;
+    private DesktopGraphics? _graphics;
+    private SceneRenderer? _renderer;
+    private RaylibImmediateGui? _gui;
+    private string? _pendingScreenshot;
+    private bool _focused = true;
+
+    public DesktopHost(Engine engine, ScriptedInputBackend scriptedInput, DesktopOptions options)
+    {
+        Engine = engine;
+        Input = scriptedInput;
+        _options = options;
+        _fixedStep = options.Script is not null || options.Frames is not null;
+    }
+
+    public Engine Engine { get; }
+    public ScriptedInputBackend Input { get; }
+    public IScreenshotTaker Screenshots => this;
+    IScreenshotTaker? IFrameDriver.Screenshots => this;
+
+    /// <summary>Drawn over the 3D frame in this order, after the immediate-mode pass.</summary>
+    public List<IScreenPainter> ScreenPainters { get; } = new();
+    public DesktopGraphics Graphics => _graphics ?? throw new InvalidOperationException("The window is not open.");
+    internal FrameTimes? Times { get; set; }
+    internal SceneRenderer? Renderer => _renderer;
+
+    public void Open()
+    {
+        // No multisampling: on a software driver it costs about as much as the whole shadow pass.
+        var flags = ConfigFlags.ResizableWindow;
+        if (!_options.Measure) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(_options.Width, _options.Height, "Tollbrisk");
+        Raylib.SetWindowMinSize(320, 240);
+        // Escape belongs to the game (menus, quitting), not to raylib.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(_options.Measure ? 0 : 60);
+        if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        _graphics = new DesktopGraphics();
+        _renderer = new SceneRenderer(_graphics, shadows: true);
+        _gui = new RaylibImmediateGui(_graphics);
+        if (!_renderer.HasShadows) Engine.Log.Warning("Shadows are off: this driver cannot make the shadow map.");
+        Engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Plays until the game quits, the window closes, or the --frames count is reached.</summary>
+    public void RunUntilDone()
+    {
+        var frames = _options.Frames ?? (_options.Screenshot is not null ? 60 : int.MaxValue);
+        for (var i = 1; i <= frames; i++)
+        {
+            if (i == frames && _options.Screenshot is not null) _pendingScreenshot = _options.Screenshot;
+            if (!RunFrame()) return;
+        }
+    }
+
+    public bool RunFrame()
+    {
+        if (Raylib.WindowShouldClose())
+        {
+            Engine.Quit();
+            return false;
+        }
+        Times?.Begin();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Engine.SetFocus(focused);
+        }
+        Engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        Engine.Loop.RunFrame(_fixedStep ? FixedFrameSeconds : Raylib.GetFrameTime());
+        Draw();
+        Times?.End();
+        return !Engine.QuitRequested;
+    }
+
+    /// <summary>Saves the next frame drawn as a PNG (runs that frame).</summary>
+    public void SaveScreenshot(string path)
+    {
+        _pendingScreenshot = path;
+        RunFrame();
+        if (_pendingScreenshot is not null) throw new IOException($"no frame was drawn for the screenshot {path}");
+    }
+
+    private void Draw()
+    {
+        var scene = Engine.Scene;
+        Raylib.BeginDrawing();
+        _renderer!.Draw(scene, Engine.Find<DebugLines>());
+        scene.RunImmediateGui(_gui!);
+        foreach (var painter in ScreenPainters)
+        {
+            try { painter.Paint(scene); }
+            catch (Exception exception) { Engine.Log.Error($"Screen painter {painter.GetType().Name} failed: {exception}"); }
+        }
+        if (_pendingScreenshot is not null) Capture(_pendingScreenshot);
+        Raylib.EndDrawing();
+        _graphics!.EndFrame();
+    }
+
+    private void Capture(string path)
+    {
+        _pendingScreenshot = null;
+        Rlgl.DrawRenderBatchActive();
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (directory is not null) Directory.CreateDirectory(directory);
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!saved) throw new IOException($"the screenshot {path} could not be written");
+        Engine.Log.Info($"Screenshot saved to {path}");
+    }
+
+    public void Dispose()
+    {
+        if (_graphics is null) return;
+        _renderer?.Dispose();
+        _graphics.Dispose();
+        _graphics = null;
+        Raylib.CloseWindow();
+    }
+}

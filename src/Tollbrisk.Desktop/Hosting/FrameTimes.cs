@@ -1,0 +1,33 @@
+using System.Diagnostics;
+
+namespace Tollbrisk.Desktop.Hosting;
+
+/// <summary>Frame work times for --measure: recorded without allocating, summarised at the end.</summary>
+internal sealed class FrameTimes(int capacity)
+{
+    private readonly double[] _milliseconds = new double[Math.Max(1, capacity)];
+    private int _count;
+    private long _started;
+
+    public int Count => _count;
+
+    public void Begin() => _started = Stopwatch.GetTimestamp();
+
+    public void End()
+    {
+        if (_count == _milliseconds.Length) return;
+        _milliseconds[_count++] = Stopwatch.GetElapsedTime(_started).TotalMilliseconds;
+    }
+
+    /// <summary>Mean and 99th percentile in milliseconds, skipping the first frames (uploads, JIT).</summary>
+    public (double Mean, double P99, int Frames) Summarise(int skip = 10)
+    {
+        var start = _count > skip * 2 ? skip : 0;
+        var span = _milliseconds.AsSpan(start, _count - start).ToArray();
+        if (span.Length == 0) return (0, 0, 0);
+        Array.Sort(span);
+        var mean = span.Average();
+        var p99 = span[Math.Min(span.Length - 1, (int)Math.Ceiling(span.Length * 0.99) - 1)];
+        return (mean, p99, span.Length);
+    }
+}

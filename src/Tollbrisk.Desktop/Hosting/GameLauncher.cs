@@ -1,0 +1,155 @@
+using System.Globalization;
+using Tollbrisk.Desktop.Cli;
+using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Diagnostics;
+using Tollbrisk.Platform.Hosting;
+using Tollbrisk.Platform.Input;
+using Tollbrisk.Platform.Storage;
+using Tollbrisk.Desktop.Input;
+
+namespace Tollbrisk.Desktop.Hosting;
+
+/// <summary>
+/// Starts the game from parsed options: the log, the store (reset and level flags applied), the engine and
+/// its services, the first scene, then the window or the headless loop, and an optional script.
+/// </summary>
+public static class GameLauncher
+{
+    public const string LevelKey = "SelectedLevelIndex";
+    public const int GameplayBuildIndex = 2;
+    private const long LogRotateBytes = 4 * 1024 * 1024;
+
+    /// <summary>Runs the game; returns the process exit code.</summary>
+    public static int Run(DesktopOptions options, SceneCatalog catalog)
+    {
+        if (!options.Headless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            // Opening a window without a display takes the whole process down, so say so first.
+            Console.Error.WriteLine("no display: run under xvfb-run or use --headless");
+            return 1;
+        }
+        IReadOnlyList<ScriptStep>? script = null;
+        if (options.Script is not null)
+        {
+            try { script = ScriptParser.ParseFile(options.Script); }
+            catch (ScriptException exception)
+            {
+                Console.Error.WriteLine(exception.Message);
+                return 2;
+            }
+        }
+
+        using var log = OpenLog();
+        var store = PersistentStore.Open(options.PrefsDirectory ?? PersistentStore.DefaultDirectory(), log);
+        ApplyProgressFlags(options, store, log);
+        var start = StartScene(options, catalog);
+
+        var times = options.Measure ? new FrameTimes(options.Frames ?? 100_000) : null;
+        int exitCode;
+        if (options.Headless)
+        {
+            var host = new HeadlessHost(catalog, store, log, options.Seed, options.Width, options.Height, DateTime.UtcNow);
+            Prepare(host.Engine, options, start);
+            exitCode = script is null ? Finish(host.Engine, () => HeadlessRun.Run(host, options, times))
+                : RunScript(script, options.Script!, host);
+        }
+        else
+        {
+            var scripted = new ScriptedInputBackend();
+            var engine = new Engine(new EngineOptions
+            {
+                Catalog = catalog,
+                Log = log,
+                Store = store,
+                InputBackend = script is null ? new RaylibInputBackend() : scripted,
+                Seed = options.Seed,
+                ScreenWidth = options.Width,
+                ScreenHeight = options.Height,
+            });
+            using var host = new DesktopHost(engine, scripted, options) { Times = times };
+            host.Open();
+            Prepare(engine, options, start);
+            try
+            {
+                exitCode = script is null ? Finish(engine, host.RunUntilDone) : RunScript(script, options.Script!, host);
+            }
+            catch (IOException exception)
+            {
+                Console.Error.WriteLine($"tollbrisk: {exception.Message}");
+                engine.Quit();
+                exitCode = 1;
+            }
+            if (times is not null) Report(times, host.Renderer);
+            return exitCode;
+        }
+        if (times is not null) Report(times, null);
+        return exitCode;
+    }
+
+    private static DevLog OpenLog()
+    {
+        var path = AppFolders.LogFile();
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > LogRotateBytes) File.Move(path, path + ".1", overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[warn] the log {path} could not be rotated: {exception.Message}");
+        }
+        return new DevLog(DevLogSinks.StandardError | DevLogSinks.File, path);
+    }
+
+    private static void ApplyProgressFlags(DesktopOptions options, PersistentStore store, DevLog log)
+    {
+        if (options.ResetProgress)
+        {
+            log.Warning($"--reset-progress: clearing {store.Values.Count} saved values in {store.FilePath}");
+            store.Clear();
+            store.Save();
+        }
+        if (options.Level is { } level)
+        {
+            store.Set(LevelKey, level);
+            store.Save();
+        }
+    }
+
+    private static SceneDefinition StartScene(DesktopOptions options, SceneCatalog catalog)
+    {
+        if (options.Scene is not null) return CommandLine.ResolveScene(options.Scene, catalog)!;
+        if (options.Level is not null && catalog.ByIndex(GameplayBuildIndex) is { } gameplay) return gameplay;
+        return catalog.ByIndex(0) ?? catalog.Scenes[0];
+    }
+
+    private static void Prepare(Engine engine, DesktopOptions options, SceneDefinition start)
+    {
+        engine.Provide(options);
+        engine.Provide(new DebugLines { ShowPhysics = options.DebugPhysics, ShowNavigation = options.DebugNavigation });
+        engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Tollbrisk starting: scene {start.BuildIndex} '{start.Name}', store {engine.Store.FilePath}, log {engine.Log.FilePath}"));
+        engine.Scenes.LoadNow(start.Name);
+    }
+
+    private static int Finish(Engine engine, Action run)
+    {
+        run();
+        engine.Quit();
+        return 0;
+    }
+
+    private static int RunScript(IReadOnlyList<ScriptStep> script, string file, IFrameDriver driver)
+    {
+        var code = new ScriptRunner(script, file, Console.Out, Console.Error).Run(driver);
+        driver.Engine.Quit();
+        return code;
+    }
+
+    private static void Report(FrameTimes times, Rendering.SceneRenderer? renderer)
+    {
+        var (mean, p99, frames) = times.Summarise();
+        var extra = renderer is null ? "" : $", {renderer.DrawCalls} draw calls, {renderer.StaticBatchCount} static batches, shadows {(renderer.HasShadows ? "on" : "off")}";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {frames}: mean {mean:F2} ms, p99 {p99:F2} ms{extra}"));
+    }
+}

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Tollbrisk.Desktop.Cli;
+using Tollbrisk.Platform.Hosting;
+
+namespace Tollbrisk.Desktop.Hosting;
+
+/// <summary>
+/// The game with no window. Free play is paced to real time at 60 frames a second until the game quits
+/// (or Ctrl+C); a --frames run goes as fast as it can in fixed 1/60 s frames.
+/// </summary>
+internal static class HeadlessRun
+{
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    public static void Run(HeadlessHost host, DesktopOptions options, FrameTimes? times)
+    {
+        var engine = host.Engine;
+        var stop = false;
+        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop = true; };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            if (options.Frames is { } frames)
+            {
+                for (var i = 0; i < frames && !stop && !engine.QuitRequested; i++)
+                {
+                    times?.Begin();
+                    host.Frame();
+                    times?.End();
+                }
+                return;
+            }
+            var clock = Stopwatch.StartNew();
+            var last = 0.0;
+            while (!stop && !engine.QuitRequested)
+            {
+                var now = clock.Elapsed.TotalSeconds;
+                times?.Begin();
+                engine.Loop.RunFrame((float)(now - last));
+                times?.End();
+                last = now;
+                var wait = FrameSeconds - (clock.Elapsed.TotalSeconds - now);
+                if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+            }
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+    }
+}

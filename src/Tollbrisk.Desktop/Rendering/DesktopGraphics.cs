@@ -1,0 +1,23 @@
+namespace Tollbrisk.Desktop.Rendering;
+
+/// <summary>The GPU-side caches and fonts shared by the scene renderer and the screen painters.</summary>
+public sealed class DesktopGraphics : IDisposable
+{
+    public GpuMeshes Meshes { get; } = new();
+    public GpuTextures Textures { get; } = new();
+    public DesktopFonts Fonts { get; } = new();
+
+    /// <summary>Once per drawn frame, after drawing: lets the caches free what went unused.</summary>
+    public void EndFrame()
+    {
+        Meshes.EndFrame();
+        Textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        Meshes.Dispose();
+        Textures.Dispose();
+        Fonts.Dispose();
+    }
+}

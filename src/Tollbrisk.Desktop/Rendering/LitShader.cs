@@ -1,0 +1,128 @@
+using System.Numerics;
+using Raylib_cs;
+using Tollbrisk.Platform.Rendering;
+using Material = Tollbrisk.Platform.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Tollbrisk.Desktop.Rendering;
+
+/// <summary>
+/// Our lit shader and the one raylib material that carries it. Frame uniforms (lights, ambient, fog, the
+/// shadow map) are set once a frame; <see cref="Prepare"/> sets a draw's material uniforms.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly Vector3[] _dirDirection = new Vector3[ShaderSource.MaxDirectional];
+    private readonly Vector3[] _dirColor = new Vector3[ShaderSource.MaxDirectional];
+    private readonly Vector4[] _pointPosRange = new Vector4[ShaderSource.MaxPoint];
+    private readonly Vector3[] _pointColor = new Vector3[ShaderSource.MaxPoint];
+    private readonly int _emission, _unlit, _outlineWidth, _outlineColor, _texScale, _ambient, _viewPos, _fog;
+    private readonly int _dirCount, _dirDirectionLoc, _dirColorLoc, _pointCount, _pointPosRangeLoc, _pointColorLoc;
+    private readonly int _lightViewProj, _shadowsOn, _shadowTexel;
+    private RlMaterial _material;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(ShaderSource.Vertex, ShaderSource.Fragment);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile (see the log above).");
+        _emission = Loc("emission");
+        _unlit = Loc("unlit");
+        _outlineWidth = Loc("outlineWidth");
+        _outlineColor = Loc("outlineColor");
+        _texScale = Loc("texScale");
+        _ambient = Loc("ambient");
+        _viewPos = Loc("viewPos");
+        _fog = Loc("fog");
+        _dirCount = Loc("dirCount");
+        _dirDirectionLoc = Loc("dirDirection");
+        _dirColorLoc = Loc("dirColor");
+        _pointCount = Loc("pointCount");
+        _pointPosRangeLoc = Loc("pointPosRange");
+        _pointColorLoc = Loc("pointColor");
+        _lightViewProj = Loc("lightViewProj");
+        _shadowsOn = Loc("shadowsOn");
+        _shadowTexel = Loc("shadowTexel");
+        // raylib binds material map 1 to texture unit 1 and this location.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("shadowMap");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Loc("matModel");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixView] = Loc("matView");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixProjection] = Loc("matProjection");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = Shader;
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = GpuTextures.White;
+    }
+
+    public Shader Shader { get; }
+    public RlMaterial Material => _material;
+
+    public void SetEnvironment(SceneEnvironment environment, Vector3 viewPosition)
+    {
+        Set(_ambient, environment.AmbientColor.Rgb());
+        Set(_viewPos, viewPosition);
+        var fog = environment.FogColor;
+        Set(_fog, new Vector4(fog.R, fog.G, fog.B, Math.Max(0f, environment.FogDensity)));
+    }
+
+    /// <summary>Up to four directional and four point lights; the first directional one may cast the shadow.</summary>
+    public void SetLights(List<Light> lights)
+    {
+        int dirs = 0, points = 0;
+        foreach (var light in lights)
+        {
+            var color = light.Color.Rgb() * light.Intensity;
+            if (light.Kind == LightKind.Directional && dirs < _dirColor.Length)
+            {
+                _dirDirection[dirs] = Vector3.Normalize(light.Transform.Forward);
+                _dirColor[dirs++] = color;
+            }
+            else if (light.Kind == LightKind.Point && points < _pointColor.Length)
+            {
+                _pointPosRange[points] = new Vector4(light.Transform.Position, Math.Max(0.01f, light.Range));
+                _pointColor[points++] = color;
+            }
+        }
+        Set(_dirCount, dirs);
+        Set(_pointCount, points);
+        Raylib.SetShaderValueV(Shader, _dirDirectionLoc, _dirDirection, ShaderUniformDataType.Vec3, _dirDirection.Length);
+        Raylib.SetShaderValueV(Shader, _dirColorLoc, _dirColor, ShaderUniformDataType.Vec3, _dirColor.Length);
+        Raylib.SetShaderValueV(Shader, _pointPosRangeLoc, _pointPosRange, ShaderUniformDataType.Vec4, _pointPosRange.Length);
+        Raylib.SetShaderValueV(Shader, _pointColorLoc, _pointColor, ShaderUniformDataType.Vec3, _pointColor.Length);
+    }
+
+    /// <summary>The shadow map for this frame, or none.</summary>
+    public void SetShadow(Texture2D? depth, Matrix4x4 lightViewProjRaylib, int size)
+    {
+        Set(_shadowsOn, depth.HasValue ? 1f : 0f);
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = depth ?? GpuTextures.White;
+        if (!depth.HasValue) return;
+        Raylib.SetShaderValueMatrix(Shader, _lightViewProj, lightViewProjRaylib);
+        Set(_shadowTexel, 1f / size);
+    }
+
+    /// <summary>Sets a draw's material; with <paramref name="outline"/> the draw is the material's outline hull.</summary>
+    public void Prepare(Material material, Texture2D texture, bool outline)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
+        Set(_texScale, material.TextureScale);
+        Set(_emission, material.Emission.Rgb());
+        Set(_unlit, material.Unlit ? 1f : 0f);
+        Set(_outlineWidth, outline ? material.OutlineWidth : 0f);
+        if (outline)
+        {
+            var c = material.OutlineColor;
+            Set(_outlineColor, new Vector4(c.R, c.G, c.B, c.A));
+        }
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    private void Set(int loc, float v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float);
+    private void Set(int loc, int v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Int);
+    private void Set(int loc, Vector2 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec2);
+    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+    private void Set(int loc, Vector4 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
+}

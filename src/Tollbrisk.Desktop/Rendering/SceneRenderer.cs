@@ -1,0 +1,259 @@
+using System.Numerics;
+using Raylib_cs;
+using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Diagnostics;
+using Tollbrisk.Platform.Rendering;
+using Camera = Tollbrisk.Platform.Rendering.Camera;
+using Material = Tollbrisk.Platform.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Tollbrisk.Desktop.Rendering;
+
+/// <summary>
+/// Draws a scene through its main camera: the shadow map, static batches and moving renderers (opaque, with
+/// outline hulls), transparent renderers far to near, billboards, debug lines, then world labels in 2D.
+/// Call between BeginDrawing and EndDrawing. Per-frame work reuses its lists and allocates nothing.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly DesktopGraphics _graphics;
+    private readonly LitShader _lit;
+    private readonly ShadowMap? _shadow;
+    private readonly StaticBatcher _batcher = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<(MeshRenderer Renderer, float DistanceSquared)> _transparent = new();
+    private readonly List<IBillboardSource> _billboardSources = new();
+    private readonly List<Billboard> _billboards = new();
+    private readonly List<IWorldLabelSource> _labelSources = new();
+    private readonly List<WorldLabel> _labels = new();
+    private readonly Comparison<(MeshRenderer Renderer, float DistanceSquared)> _farFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    private readonly Comparison<Billboard> _billboardOrder;
+    private Vector3 _viewPosition;
+    private Frustum _frustum;
+    private uint _mask;
+
+    public SceneRenderer(DesktopGraphics graphics, bool shadows)
+    {
+        _graphics = graphics;
+        _lit = new LitShader();
+        _shadow = shadows ? ShadowMap.TryCreate() : null;
+        _billboardOrder = (a, b) =>
+        {
+            if (a.Additive != b.Additive) return a.Additive ? 1 : -1;
+            return Vector3.DistanceSquared(b.Position, _viewPosition).CompareTo(Vector3.DistanceSquared(a.Position, _viewPosition));
+        };
+    }
+
+    /// <summary>Whether the shadow map could be made on this driver.</summary>
+    public bool HasShadows => _shadow is not null;
+    /// <summary>Mesh draw calls in the last frame (shadow pass included).</summary>
+    public int DrawCalls { get; private set; }
+    public int StaticBatchCount => _batcher.Batches.Count;
+
+    public void Draw(Scene scene, DebugLines? debug)
+    {
+        DrawCalls = 0;
+        var environment = scene.Environment;
+        Raylib.ClearBackground(environment.SkyColor.ToRaylib());
+        var camera = scene.MainCamera;
+        if (camera is null)
+        {
+            debug?.Clear();
+            return;
+        }
+
+        _renderers.Clear();
+        scene.FindAll(_renderers);
+        _lights.Clear();
+        scene.FindAll(_lights);
+        _batcher.Update(scene, _renderers);
+        _mask = camera.CullingMask;
+        _viewPosition = camera.Transform.Position;
+
+        DrawShadowMap(camera);
+
+        var forward = camera.Transform.Forward;
+        var camera3D = new Camera3D(_viewPosition, _viewPosition + forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
+        _frustum = Frustum.From(camera.ViewProjection);
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Raylib.BeginMode3D(camera3D);
+        _lit.SetEnvironment(environment, _viewPosition);
+        _lit.SetLights(_lights);
+
+        DrawOpaque();
+        DrawTransparent();
+        DrawBillboards(scene, camera3D);
+        DrawDebugLines(debug);
+        Raylib.EndMode3D();
+
+        DrawLabels(scene, camera);
+    }
+
+    private void DrawShadowMap(Camera camera)
+    {
+        Light? sun = null;
+        foreach (var light in _lights)
+            if (light.Kind == LightKind.Directional && light.IsActiveAndEnabled) { sun = light; break; }
+        if (_shadow is null || sun is null || !sun.CastShadows)
+        {
+            _lit.SetShadow(null, default, ShadowMap.Size);
+            return;
+        }
+        var focus = camera.Transform.Position + camera.Transform.Forward * (ShadowMap.HalfExtent * 0.6f);
+        _shadow.Begin(sun.Transform.Forward, focus);
+        var depth = _shadow.DepthMaterial;
+        foreach (var batch in _batcher.Batches)
+        {
+            if (!batch.CastShadows) continue;
+            foreach (var part in batch.Parts) DrawMesh(part, depth, Matrix4x4.Identity);
+        }
+        foreach (var r in _renderers)
+        {
+            if (!r.Enabled || !r.CastShadows || StaticBatcher.IsBatched(r) || r.Mesh is null || r.Material is null || r.Material.Transparent) continue;
+            var world = r.Transform.LocalToWorldMatrix.ToRaylib();
+            foreach (var part in _graphics.Meshes.Get(r.Mesh)) DrawMesh(part, depth, world);
+        }
+        _shadow.End();
+        _lit.SetShadow(_shadow.Depth, _shadow.LightViewProjection, ShadowMap.Size);
+    }
+
+    private void DrawOpaque()
+    {
+        foreach (var batch in _batcher.Batches)
+        {
+            if (!InMask(batch.Layer)) continue;
+            DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity);
+        }
+        foreach (var r in _renderers)
+        {
+            if (!r.Enabled || StaticBatcher.IsBatched(r) || r.Mesh is null || r.Material is null || !InMask(r.Object.Layer)) continue;
+            if (r.Material.Transparent)
+            {
+                if (IsVisible(r)) _transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, _viewPosition)));
+                continue;
+            }
+            if (!IsVisible(r)) continue;
+            DrawParts(_graphics.Meshes.Get(r.Mesh), r.Material, r.Transform.LocalToWorldMatrix.ToRaylib());
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparent.Count == 0) return;
+        _transparent.Sort(_farFirst);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var (r, _) in _transparent)
+            DrawParts(_graphics.Meshes.Get(r.Mesh!), r.Material!, r.Transform.LocalToWorldMatrix.ToRaylib());
+        Rlgl.EnableDepthMask();
+        _transparent.Clear();
+    }
+
+    private void DrawParts(Mesh[] parts, Material material, Matrix4x4 world)
+    {
+        _lit.Prepare(material, _graphics.Textures.Get(material.MainTexture), outline: false);
+        var rl = _lit.Material;
+        foreach (var part in parts) DrawMesh(part, rl, world);
+        if (material.OutlineWidth <= 0f) return;
+        // Inverted hull: the back faces of a slightly fattened copy show around the silhouette.
+        _lit.Prepare(material, GpuTextures.White, outline: true);
+        Rlgl.SetCullFace(CullFront);
+        foreach (var part in parts) DrawMesh(part, rl, world);
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    private void DrawMesh(Mesh mesh, RlMaterial material, Matrix4x4 world)
+    {
+        Raylib.DrawMesh(mesh, material, world);
+        DrawCalls++;
+    }
+
+    private bool InMask(int layer) => (_mask & (1u << layer)) != 0;
+
+    private bool IsVisible(MeshRenderer r)
+    {
+        var mesh = r.Mesh!;
+        var centre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
+        var world = r.Transform.LocalToWorldMatrix;
+        var scale = r.Transform.LossyScale;
+        var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return _frustum.Touches(Vector3.Transform(centre, world), radius + r.Material!.OutlineWidth);
+    }
+
+    private void DrawBillboards(Scene scene, Camera3D camera3D)
+    {
+        _billboardSources.Clear();
+        scene.FindAll(_billboardSources);
+        if (_billboardSources.Count == 0) return;
+        _billboards.Clear();
+        foreach (var source in _billboardSources)
+        {
+            if (source is Behaviour { IsActiveAndEnabled: false }) continue;
+            source.CollectBillboards(_billboards);
+        }
+        if (_billboards.Count == 0) return;
+        _billboards.Sort(_billboardOrder);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        var additive = false;
+        foreach (var b in _billboards)
+        {
+            if (b.Additive && !additive)
+            {
+                Raylib.BeginBlendMode(BlendMode.Additive);
+                additive = true;
+            }
+            var texture = _graphics.Textures.Get(b.Texture);
+            var size = new Vector2(b.Size, b.Size);
+            Raylib.DrawBillboardPro(camera3D, texture, new Rectangle(0, 0, texture.Width, texture.Height), b.Position, camera3D.Up,
+                size, size * 0.5f, b.RotationDegrees, b.Color.ToRaylib());
+        }
+        if (additive) Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void DrawDebugLines(DebugLines? debug)
+    {
+        if (debug is null) return;
+        foreach (var (from, to, color) in debug.Lines) Raylib.DrawLine3D(from, to, color.ToRaylib());
+        debug.Clear();
+    }
+
+    private void DrawLabels(Scene scene, Camera camera)
+    {
+        _labelSources.Clear();
+        scene.FindAll(_labelSources);
+        if (_labelSources.Count == 0) return;
+        _labels.Clear();
+        foreach (var source in _labelSources)
+        {
+            if (source is Behaviour { IsActiveAndEnabled: false }) continue;
+            source.CollectLabels(_labels);
+        }
+        var height = Raylib.GetScreenHeight();
+        var pixelsPerMetreAtOne = height / (2f * MathF.Tan(camera.FieldOfView * Rotations.DegToRad * 0.5f));
+        var fonts = _graphics.Fonts;
+        foreach (var label in _labels)
+        {
+            var screen = camera.WorldToScreenPoint(label.Position);
+            if (screen.Z <= camera.Near || float.IsNaN(screen.X)) continue;
+            var size = label.HeightMetres * pixelsPerMetreAtOne / screen.Z;
+            if (size < 4f) continue;
+            var extent = fonts.Measure(label.Text, size, bold: true);
+            var at = new Vector2(screen.X - extent.X * 0.5f, screen.Y - extent.Y * 0.5f);
+            fonts.DrawOutlined(label.Text, at, size, label.Color.ToRaylib(), label.OutlineColor.ToRaylib());
+        }
+    }
+
+    public void Dispose()
+    {
+        _batcher.Dispose();
+        _shadow?.Dispose();
+        _lit.Dispose();
+    }
+}

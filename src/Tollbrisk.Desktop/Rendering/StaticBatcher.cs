@@ -1,0 +1,73 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Rendering;
+using Material = Tollbrisk.Platform.Rendering.Material;
+
+namespace Tollbrisk.Desktop.Rendering;
+
+/// <summary>
+/// Merges opaque renderers marked static into one mesh per material and layer, because on a software GL
+/// driver each draw call costs far more than its triangles. The merged set is rebuilt when the scene
+/// changes or any static renderer appears, goes, moves or swaps its mesh or material.
+/// </summary>
+internal sealed class StaticBatcher : IDisposable
+{
+    private readonly List<StaticBatch> _batches = new();
+    private Scene? _scene;
+    private int _signature;
+    private int _count = -1;
+
+    public IReadOnlyList<StaticBatch> Batches => _batches;
+    public int RebuildCount { get; private set; }
+
+    public static bool IsBatched(MeshRenderer r) => r.IsStatic && r.Mesh is not null && r.Material is { Transparent: false };
+
+    /// <summary>Checks the static set of this frame's active renderers and rebuilds the batches when it changed.</summary>
+    public void Update(Scene scene, List<MeshRenderer> renderers)
+    {
+        var signature = 17;
+        var count = 0;
+        foreach (var r in renderers)
+        {
+            if (!r.Enabled || !IsBatched(r)) continue;
+            count++;
+            signature = HashCode.Combine(signature, RuntimeHelpers.GetHashCode(r), r.Transform.Version, r.Mesh!.Version,
+                RuntimeHelpers.GetHashCode(r.Material), r.Object.Layer, r.CastShadows);
+        }
+        if (ReferenceEquals(scene, _scene) && signature == _signature && count == _count) return;
+        _scene = scene;
+        _signature = signature;
+        _count = count;
+        Rebuild(renderers);
+    }
+
+    private void Rebuild(List<MeshRenderer> renderers)
+    {
+        Release();
+        RebuildCount++;
+        var groups = new Dictionary<(Material, int, bool), (MeshBuilder Builder, int Count)>();
+        foreach (var r in renderers)
+        {
+            if (!r.Enabled || !IsBatched(r)) continue;
+            var key = (r.Material!, r.Object.Layer, r.CastShadows);
+            if (!groups.TryGetValue(key, out var group)) group = (new MeshBuilder(), 0);
+            group.Builder.Append(r.Mesh!, r.Transform.LocalToWorldMatrix);
+            groups[key] = (group.Builder, group.Count + 1);
+        }
+        foreach (var ((material, layer, shadows), group) in groups)
+        {
+            var mesh = group.Builder.Build($"Static {material.Name}");
+            _batches.Add(new StaticBatch(material, layer, shadows, GpuMeshes.Upload(mesh), group.Count));
+        }
+    }
+
+    private void Release()
+    {
+        foreach (var batch in _batches)
+            foreach (var part in batch.Parts) Raylib.UnloadMesh(part);
+        _batches.Clear();
+    }
+
+    public void Dispose() => Release();
+}

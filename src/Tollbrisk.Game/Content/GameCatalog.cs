@@ -1,0 +1,18 @@
+using Tollbrisk.Game.Content.Scenes;
+using Tollbrisk.Platform.Core;
+
+namespace Tollbrisk.Game.Content;
+
+/// <summary>The game's scenes in build order: 0 splash, 1 menu, 2 gameplay ("MainScene").</summary>
+public static class GameCatalog
+{
+    public const int SplashIndex = 0;
+    public const int MenuIndex = 1;
+    public const int GameplayIndex = 2;
+    public const string GameplayName = "MainScene";
+
+    public static SceneCatalog Create() => new SceneCatalog()
+        .Add("Splash", DemoSplashScene.Build)
+        .Add("Menu", DemoMenuScene.Build)
+        .Add(GameplayName, DemoGameplayScene.Build);
+}

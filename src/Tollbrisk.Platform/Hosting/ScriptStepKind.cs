@@ -1,0 +1,26 @@
+namespace Tollbrisk.Platform.Hosting;
+
+/// <summary>What one line of an automation script does.</summary>
+public enum ScriptStepKind
+{
+    Wait,
+    Frames,
+    KeyDown,
+    KeyUp,
+    KeyTap,
+    GamepadDown,
+    GamepadUp,
+    GamepadTap,
+    GamepadAxis,
+    MouseMove,
+    MouseDown,
+    MouseUp,
+    MouseClick,
+    Click,
+    Set,
+    Load,
+    Move,
+    Screenshot,
+    Dump,
+    Expect,
+}

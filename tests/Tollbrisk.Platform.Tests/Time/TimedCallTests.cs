@@ -1,0 +1,103 @@
+using Tollbrisk.Platform.Core;
+
+namespace Tollbrisk.Platform.Tests.Time;
+
+public class TimedCallTests
+{
+    private sealed class Caller : Behaviour
+    {
+        public readonly List<(string What, double At)> Calls = new();
+        public void Ping() => Calls.Add(("ping", Time.ScaledTime));
+        public void Pong() => Calls.Add(("pong", Time.ScaledTime));
+    }
+
+    /// <summary>A control whose press restarts its own countdown: the old pending call must not also run.</summary>
+    private sealed class RestartingCountdown : Behaviour
+    {
+        public int Fired;
+        public void Press()
+        {
+            CancelCall(nameof(Fire));
+            CallAfter(1f, Fire);
+        }
+        private void Fire() => Fired++;
+    }
+
+    [Fact]
+    public void CallAfter_RunsOnceWhenDue_AndCancelByNameStopsOnlyThatName()
+    {
+        var caller = new Caller();
+        var host = TestHost.With(caller);
+        caller.CallAfter(0.1f, caller.Ping);
+        caller.CallAfter(0.1f, caller.Pong);
+        Assert.True(caller.IsCallPending("Ping"));
+
+        caller.CancelCall("Ping");
+        host.Advance(0.5);
+
+        Assert.Equal(new[] { "pong" }, caller.Calls.Select(c => c.What));
+        Assert.InRange(caller.Calls[0].At, 0.1 - 1e-6, 0.12 + 1e-6);
+        Assert.False(caller.IsAnyCallPending());
+    }
+
+    [Fact]
+    public void CallRepeating_RepeatsOnItsInterval_UntilCancelled()
+    {
+        var caller = new Caller();
+        var host = TestHost.With(caller);
+        caller.CallRepeating(0.1f, 0.2f, caller.Ping);
+
+        host.Advance(0.55); // due at 0.1, 0.3, 0.5
+        Assert.Equal(3, caller.Calls.Count);
+        caller.CancelCall("Ping");
+        host.Advance(1);
+
+        Assert.Equal(3, caller.Calls.Count);
+    }
+
+    [Fact]
+    public void CancelAndReplaceOwnCall_LeavesOnlyTheNewCountdown()
+    {
+        var control = new RestartingCountdown();
+        var host = TestHost.With(control);
+        control.Press();
+        host.Advance(0.6);
+        control.Press(); // restarts at 0.6: due at 1.6, not 1.0
+        host.Advance(0.6);
+        Assert.Equal(0, control.Fired);
+
+        host.Advance(0.6);
+        Assert.Equal(1, control.Fired);
+        host.Advance(2);
+        Assert.Equal(1, control.Fired);
+    }
+
+    [Fact]
+    public void TimedCalls_HoldWhileTimeScaleIsZero_AndKeepRunningWhileTheObjectIsInactive()
+    {
+        var caller = new Caller();
+        var host = TestHost.With(caller);
+        caller.CallAfter(0.1f, caller.Ping);
+        host.Engine.Clock.TimeScale = 0f;
+        host.Advance(1);
+        Assert.Empty(caller.Calls);
+
+        host.Engine.Clock.TimeScale = 1f;
+        caller.Object.SetActive(false);
+        host.Advance(0.2);
+        Assert.Single(caller.Calls);
+    }
+
+    [Fact]
+    public void TimedCalls_EndWithTheirBehaviour()
+    {
+        var caller = new Caller();
+        var host = TestHost.With(caller);
+        caller.CallAfter(0.1f, caller.Ping);
+        caller.Object.Destroy();
+        host.Advance(0.5);
+
+        Assert.Empty(caller.Calls);
+        Assert.Equal(0, host.Engine.Scheduler.PendingCount);
+    }
+}
