@@ -44,6 +44,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// </summary>
     public static IAudioBackend Open(DevLog log, Func<double> now)
     {
+        if (SoundDeviceCheck.WhyNoDevice() is { } reason)
+        {
+            log.Warning($"Audio: {reason}, sounds are timed silently");
+            return new SilentAudioBackend(now);
+        }
         try
         {
             Raylib.InitAudioDevice();

@@ -40,14 +40,16 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>Speed and frequency multiplier of the main clip (1 = as made); applies at once.</summary>
+    /// <summary>Speed and frequency multiplier (1 = as made) of everything the source plays; applies at once.</summary>
     public float Pitch
     {
         get => _pitch;
         set
         {
             _pitch = float.IsFinite(value) ? Math.Clamp(value, 0.05f, 8f) : 1f;
-            if (_voice != 0 && _backend is not null) _backend.SetPitch(_voice, _pitch);
+            if (_backend is null) return;
+            if (_voice != 0) _backend.SetPitch(_voice, _pitch);
+            foreach (var voice in _oneShots) _backend.SetPitch(voice, _pitch);
         }
     }
 
@@ -94,7 +96,7 @@ public sealed class AudioSource : Behaviour
         ArgumentNullException.ThrowIfNull(clip);
         ForgetEndedOneShots();
         var scale = float.IsFinite(volumeScale) ? Math.Clamp(volumeScale, 0f, 1f) : 1f;
-        _oneShots.Add(Backend.Play(clip, AudibleVolume(scale), 1f, false));
+        _oneShots.Add(Backend.Play(clip, AudibleVolume(scale), _pitch, false));
         _oneShotScales.Add(scale);
     }
 

@@ -6,6 +6,9 @@ namespace Tollbrisk.Platform.Core;
 // inside CharacterCapsule.Move), and only on behaviours that are active and enabled.
 public abstract partial class Behaviour
 {
+    /// <summary>The scene's physics world, for ray casts and overlaps.</summary>
+    public PhysicsWorld Physics => PhysicsWorld.Of(Scene);
+
     /// <summary>After a physics step in which a collider of this object (or of its rigid body) started touching another.</summary>
     protected internal virtual void OnContactBegan(ContactInfo contact) { }
     /// <summary>After a physics step in which that touch ended, or when the other collider went away.</summary>

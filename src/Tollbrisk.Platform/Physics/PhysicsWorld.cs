@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, IDisposable
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly uint[] _layerCollisions = new uint[PhysicsLayers.Count];
     private readonly Action<Vector3, Vector3> _debugLine;
+    private readonly List<Collider> _rescale = new();
     private DebugLines? _debugLines;
     private long _stepCount;
 
@@ -37,8 +38,15 @@ public sealed partial class PhysicsWorld : ISceneSystem, IDisposable
         CreateContactDelegates();
     }
 
-    /// <summary>The scene's physics world, added on first use.</summary>
-    public static PhysicsWorld Of(Scene scene) => scene.GetSystem<PhysicsWorld>() ?? scene.AddSystem(new PhysicsWorld(scene));
+    /// <summary>The scene's physics world, added on first use (it takes in objects kept across the last load).</summary>
+    public static PhysicsWorld Of(Scene scene)
+    {
+        var existing = scene.GetSystem<PhysicsWorld>();
+        if (existing is not null) return existing;
+        var world = scene.AddSystem(new PhysicsWorld(scene));
+        world.AdoptSurvivors();
+        return world;
+    }
 
     public Scene Scene { get; }
 
@@ -77,6 +85,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, IDisposable
             if (body.TeleportIfMoved()) RescaleIfNeeded(body);
             body.Rigid?.ApplyPendingForces();
         }
+        if (_rescale.Count > 0) RebuildRescaled();
 
         _world.Step(stepSeconds, false);
         _stepCount++;
@@ -101,7 +110,11 @@ public sealed partial class PhysicsWorld : ISceneSystem, IDisposable
         foreach (var collider in _byShape.Values) collider.DrawOutline(_debugLine);
     }
 
-    void ISceneSystem.SceneUnloaded() => Dispose();
+    void ISceneSystem.SceneUnloaded()
+    {
+        ForgetSurvivors();
+        Dispose();
+    }
 
     public void Dispose()
     {
@@ -113,10 +126,40 @@ public sealed partial class PhysicsWorld : ISceneSystem, IDisposable
 
     private void RescaleIfNeeded(PhysicsBody body)
     {
-        for (var i = body.Colliders.Count - 1; i >= 0; i--)
+        foreach (var collider in body.Colliders)
+            if (collider.Transform.LossyScale != collider.BakedScale) _rescale.Add(collider);
+    }
+
+    private void RebuildRescaled()
+    {
+        foreach (var collider in _rescale) Reattach(collider);
+        _rescale.Clear();
+    }
+
+    /// <summary>Objects kept across a load still point at the old world: let go of them quietly.</summary>
+    private void ForgetSurvivors()
+    {
+        foreach (var body in _bodies)
         {
-            var collider = body.Colliders[i];
-            if (collider.Transform.LossyScale != collider.BakedScale) Reattach(collider);
+            if (body.Rigid is { } rigid) { rigid.CaptureState(); rigid.Body = null; rigid.World = null; }
+            foreach (var collider in body.Colliders) { collider.Shape = null; collider.Body = null; collider.World = null; }
         }
+        _bodies.Clear();
+        _byShape.Clear();
+        _triggers.Clear();
+        _contacts.Clear();
+        _triggerPairs.Clear();
+    }
+
+    private void AdoptSurvivors()
+    {
+        var rigids = new List<RigidBody>();
+        Scene.FindAll(rigids);
+        foreach (var rigid in rigids)
+            if (rigid.IsActiveAndEnabled && rigid.WasCreated && rigid.Body is null) AttachBody(rigid);
+        var colliders = new List<Collider>();
+        Scene.FindAll(colliders);
+        foreach (var collider in colliders)
+            if (collider.IsActiveAndEnabled && collider.WasCreated && collider.Shape is null) Attach(collider);
     }
 }

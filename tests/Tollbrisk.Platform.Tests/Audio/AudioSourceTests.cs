@@ -114,17 +114,21 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void DeactivatingTheObject_StopsItsSounds()
+    public void DeactivatingTheObjectOrLeavingTheScene_StopsItsSounds()
     {
         var f = new Fixture();
         f.Source.Clip = Steps;
         f.Source.Loop = true;
         f.Source.Play();
         f.Source.PlayOneShot(Meow);
-
         f.Source.Object.SetActive(false);
-
         Assert.False(f.Source.IsPlaying);
+        Assert.Equal(0, f.Backend.Timing.PlayingCount);
+
+        f.Source.Object.SetActive(true);
+        f.Source.Play();
+        Assert.Equal(1, f.Backend.Timing.PlayingCount);
+        f.Host.Load(0);
         Assert.Equal(0, f.Backend.Timing.PlayingCount);
     }
 

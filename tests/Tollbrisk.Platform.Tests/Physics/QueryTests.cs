@@ -102,4 +102,45 @@ public class QueryTests
     [Fact]
     public void LayerMask_FromAnUnknownName_Throws() =>
         Assert.Throws<ArgumentException>(() => LayerMask.FromNames("Enemmy"));
+
+    [Fact]
+    public void Colliders_TakeTheObjectsScale_AndFollowAChange()
+    {
+        Tollbrisk.Platform.Core.SceneObject? target = null;
+        var host = PhysicsFixture.Host(s =>
+        {
+            target = s.CreateObject("Target");
+            target.Transform.LocalScale = new Vector3(4f, 1f, 1f);
+            target.Add(new BoxCollider());
+        });
+        var world = host.World();
+        Assert.True(world.RayCast(new Vector3(1.9f, 5f, 0f), -Vector3.UnitY, 10f));
+
+        target!.Transform.LocalScale = Vector3.One;
+        host.Frame();
+
+        Assert.False(world.RayCast(new Vector3(1.9f, 5f, 0f), -Vector3.UnitY, 10f));
+        Assert.True(world.RayCast(new Vector3(0.4f, 5f, 0f), -Vector3.UnitY, 10f));
+    }
+
+    [Fact]
+    public void ObjectsKeptAcrossALoad_JoinTheNextScenesWorld()
+    {
+        var catalog = new Tollbrisk.Platform.Core.SceneCatalog()
+            .Add("first", s =>
+            {
+                var keeper = s.Box("Keeper", new Vector3(0f, 0f, -5f), Vector3.One);
+                keeper.KeepAcrossLoads();
+            })
+            .Add("second", s => s.Box("Local", new Vector3(0f, 0f, 5f), Vector3.One));
+        var host = new Tollbrisk.Platform.Hosting.HeadlessHost(catalog) { FrameSeconds = 0.02f };
+        host.Load(0);
+        host.Frame();
+        host.Load(1);
+        host.Frame();
+
+        Assert.True(host.World().RayCast(Vector3.Zero, -Vector3.UnitZ, out var kept, 10f));
+        Assert.Equal("Keeper", kept.Object.Name);
+        Assert.True(host.World().RayCast(Vector3.Zero, Vector3.UnitZ, 10f));
+    }
 }

@@ -47,7 +47,7 @@ public sealed partial class GameSounds
             var length = 0.04 + random.NextDouble() * 0.2;
             var loud = (float)(0.25 + random.NextDouble() * 0.35) * (float)(1.0 - at);
             b.Tone(Waveform.Sine, at, length, new Sweep(hz, hz * 0.985f), Envelope.Hit(0.0008f, 4f), loud);
-            b.Tone(Waveform.Sine, at, length * 0.6, hz * 2.76f, Envelope.Hit(0.0005f, 5f), loud * 0.35f);
+            if (hz * 2.76f < 15000f) b.Tone(Waveform.Sine, at, length * 0.6, hz * 2.76f, Envelope.Hit(0.0005f, 5f), loud * 0.35f);
         }
         return b.RemoveOffset().FadeOut(0.05).NormalizePeak(PeakDbfs).ToClip("glass-break");
     }

@@ -10,6 +10,7 @@ namespace Tollbrisk.Game.Content.Sounds;
 public sealed partial class GameSounds
 {
     private const float PeakDbfs = -3f;
+    private static readonly Lazy<GameSounds> SharedLibrary = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private GameSounds(AudioClip[] made, TimeSpan buildTime)
     {
@@ -75,6 +76,18 @@ public sealed partial class GameSounds
 
     /// <summary>Wall-clock time <see cref="Create"/> took.</summary>
     public TimeSpan BuildTime { get; }
+
+    /// <summary>
+    /// One library for the whole process, made on first use. Clips never change after they are made,
+    /// so every engine (and every test) can share them instead of paying for synthesis again.
+    /// </summary>
+    public static GameSounds Shared => SharedLibrary.Value;
+
+    /// <summary>Uploads every clip to a backend so no first play waits for it.</summary>
+    public void UploadTo(IAudioBackend backend)
+    {
+        foreach (var clip in All) backend.Register(clip);
+    }
 
     /// <summary>The clip with this name, or null.</summary>
     public AudioClip? Find(string name)

@@ -10,6 +10,8 @@ public sealed partial class SynthBuffer
 {
     // Filters re-tune this often while their cutoff sweeps; finer gains nothing audible.
     private const int RetuneSamples = 16;
+    // Pitch and envelope are evaluated this often (0.18 ms at 44.1 kHz) and ramped between.
+    private const int ControlSamples = 8;
     private float[] _data;
     private NoiseSource _noise;
 
@@ -35,14 +37,28 @@ public sealed partial class SynthBuffer
         var rate = (float)SampleRate;
         var length = (float)duration;
         var phase = 0f;
-        for (var i = 0; i < count; i++)
+        // Pitch and loudness change slowly next to the waveform, so they are worked out every few
+        // samples and ramped in between; that keeps start-up synthesis quick.
+        var step1 = StepAt(frequency, vibrato, 0f, length, rate);
+        var level1 = envelope.Level(0f, length) * gain;
+        for (var block = 0; block < count; block += ControlSamples)
         {
-            var t = i / rate;
-            var hz = frequency.At(t / length) * vibrato.Factor(t);
-            var step = hz / rate;
-            _data[first + i] += Oscillator.Sample(waveform, phase, step, duty) * envelope.Level(t, length) * gain;
-            phase += step;
-            if (phase >= 1f) phase -= MathF.Floor(phase);
+            var n = Math.Min(ControlSamples, count - block);
+            var step0 = step1;
+            var level0 = level1;
+            var tEnd = (block + n) / rate;
+            step1 = StepAt(frequency, vibrato, tEnd, length, rate);
+            level1 = envelope.Level(tEnd, length) * gain;
+            var dStep = (step1 - step0) / n;
+            var dLevel = (level1 - level0) / n;
+            var offset = first + block;
+            for (var i = 0; i < n; i++)
+            {
+                var step = step0 + dStep * i;
+                _data[offset + i] += Oscillator.Sample(waveform, phase, step, duty) * (level0 + dLevel * i);
+                phase += step;
+                if (phase >= 1f) phase -= MathF.Floor(phase);
+            }
         }
         return this;
     }
@@ -132,6 +148,9 @@ public sealed partial class SynthBuffer
         for (var i = 0; i < _data.Length; i++) samples[i % loop] += _data[i];
         return new AudioClip(name, samples, SampleRate);
     }
+
+    private static float StepAt(Sweep frequency, Vibrato vibrato, float t, float length, float rate) =>
+        frequency.At(t / length) * vibrato.Factor(t) / rate;
 
     internal int Index(double seconds) => Math.Clamp((int)Math.Round(seconds * SampleRate), 0, _data.Length);
 
