@@ -120,4 +120,23 @@ public class BodyTests
         Assert.True(world.RayCast(new Vector3(10f, 3f, -1f), -Vector3.UnitY, out var hit, 5f));
         Assert.Equal("Item", hit.Object.Name);
     }
+
+    [Fact]
+    public void Simulation_IsDeterministic_RunAfterRun()
+    {
+        static List<Vector3> Run()
+        {
+            var bodies = new List<RigidBody>();
+            var host = PhysicsFixture.Host(s =>
+            {
+                s.Ground();
+                for (var i = 0; i < 12; i++)
+                    bodies.Add(s.Box("Box" + i, new Vector3(i % 3 * 0.7f, 1f + i * 0.9f, i % 2 * 0.3f), Vector3.One * 0.8f).Add(new RigidBody()));
+            });
+            host.Frames(150);
+            return bodies.Select(b => b.Transform.Position).ToList();
+        }
+
+        Assert.Equal(Run(), Run());
+    }
 }

@@ -160,4 +160,21 @@ public class CapsuleTests
         Assert.Equal(Vector3.Zero, capsule.Transform.Position);
         Assert.False(world.RayCast(new Vector3(-5f, 1f, 0f), Vector3.UnitX, 10f));
     }
+
+    [Fact]
+    public void Move_AfterATeleportIntoAWall_PushesTheCapsuleOut()
+    {
+        CharacterCapsule? capsule = null;
+        var host = PhysicsFixture.Host(s =>
+        {
+            s.Ground();
+            s.Box("Wall", new Vector3(2f, 1.5f, 0f), new Vector3(1f, 3f, 4f));
+            capsule = s.Capsule(Vector3.Zero);
+        });
+
+        capsule!.Transform.Position = new Vector3(1.2f, 0f, 0f);
+        capsule.Move(new Vector3(0f, -0.01f, 0f));
+
+        Assert.InRange(capsule.Transform.Position.X, 0.9f, 1.0f);
+    }
 }
