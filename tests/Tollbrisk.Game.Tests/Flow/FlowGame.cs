@@ -59,7 +59,7 @@ internal sealed class FlowGame
     }
 
     public SceneObject Object(string name) =>
-        Scene.FindByName(name) ?? throw new InvalidOperationException($"No '{name}' in {Scene.Name}");
+        Scene.Find(name) ?? Scene.FindByName(name) ?? throw new InvalidOperationException($"No '{name}' in {Scene.Name}");
 
     public bool IsShown(string name) => Object(name).ActiveInHierarchy;
 

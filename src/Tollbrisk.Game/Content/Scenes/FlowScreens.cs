@@ -69,7 +69,8 @@ internal static class FlowScreens
         var c = card.Object;
         Label(scene, c, "Heading", "Settings", Top, new Vector2(0f, -40f), new Vector2(600f, 90f), 64f, FlowArt.Ink, bold: true);
 
-        var switches = panel.Add(new SettingsSwitches());
+        // The switches live outside the panel so a stored "sound off" mutes the music before the panel ever opens.
+        var switches = scene.CreateObject("SettingsSwitches").Add(new SettingsSwitches());
         var size = new Vector2(560f, 104f);
         var sound = Button(scene, c, "SoundToggle", "Sound: On", Top, new Vector2(0f, -170f), size, FlowArt.Mint, switches.ToggleSound, FlowArt.Sound.Value);
         var vibration = Button(scene, c, "VibrationToggle", "Vibration: On", Top, new Vector2(0f, -300f), size, FlowArt.Peach, switches.ToggleVibration, FlowArt.Vibrate.Value);

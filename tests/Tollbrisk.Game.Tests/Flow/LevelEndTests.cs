@@ -1,0 +1,130 @@
+using Tollbrisk.Game.Content.Scenes;
+using Tollbrisk.Game.Flow;
+using Tollbrisk.Platform.Services;
+
+namespace Tollbrisk.Game.Tests.Flow;
+
+public class LevelEndTests
+{
+    [Fact]
+    public void Success_ShowsParticles_ThenThePanelAtThreeSeconds_AndFreezesTheWorld()
+    {
+        var game = new FlowGame(stored: (PersistentKeys.GameTut, 1)).StartLevel(1);
+        var gm = game.Manager;
+        game.AdvanceGame(8);
+        gm.Success();
+        var at = game.Now;
+        Assert.True(gm.Success_Particles!.ActiveSelf);
+        game.AdvanceTo(2.95, at);
+        Assert.False(gm.Success_Panel!.ActiveSelf);
+        Assert.Equal(1f, game.Engine.Clock.TimeScale);
+        game.AdvanceTo(3.05, at);
+        Assert.True(gm.Success_Panel.ActiveSelf);
+        Assert.False(gm.Success_Particles.ActiveSelf);
+        Assert.Equal(0f, game.Engine.Clock.TimeScale);
+
+        var frozen = game.Now;
+        game.Host.Advance(20);
+        Assert.Equal(frozen, game.Now);
+        Assert.True(game.IsShown("NextLevelButton"));
+    }
+
+    [Fact]
+    public void Fail_HidesControlsAtOnce_ShakesAtOne_ShowsThePanelAtTwo_AndKeepsTheWorldRunning()
+    {
+        var game = new FlowGame(stored: (PersistentKeys.GameTut, 1)).StartLevel(2);
+        var gm = game.Manager;
+        game.AdvanceGame(8);
+        Assert.True(gm.TargetTxt!.Object.ActiveSelf);
+        var vibrations = game.Vibrations;
+
+        gm.FailGame();
+        var at = game.Now;
+        Assert.False(gm.PlayerControlls!.ActiveSelf);
+        Assert.Equal(vibrations + 1, game.Vibrations);
+        game.AdvanceTo(0.95, at);
+        Assert.False(gm.HitPanel!.ActiveSelf);
+        game.AdvanceTo(1.05, at);
+        Assert.True(gm.HitPanel.ActiveSelf);
+        Assert.False(gm.FailPanel!.ActiveSelf);
+        game.AdvanceTo(2.05, at);
+        Assert.True(gm.FailPanel.ActiveSelf);
+        Assert.False(gm.TargetTxt.Object.ActiveSelf);
+        Assert.Equal(1f, game.Engine.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(3, 4)]
+    [InlineData(4, 5)]
+    public void NextLevel_AddsOneAndReloads_UpToTheLengthOfTheLevels(int stored, int expected)
+    {
+        var game = new FlowGame(stored: (PersistentKeys.GameTut, 1)).StartLevel(stored);
+        game.Manager.Success();
+        game.AdvanceGame(3.1);
+        game.Click("NextLevelButton");
+        Assert.Equal(expected, game.Store.Get(PersistentKeys.SelectedLevelIndex));
+        Assert.Equal(2, game.Engine.Scenes.LoadCount);
+        Assert.Equal(GameplayScene.Name, game.Scene.Name);
+        Assert.Equal(1f, game.Engine.Clock.TimeScale);
+        Assert.Contains(game.Engine.Log.History, l => l.Message == "level no in function :" + stored);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(-2)]
+    public void NextLevel_OutsideTheLevels_OnlyLetsTheWorldRun(int stored)
+    {
+        var game = new FlowGame(withAds: true, stored: (PersistentKeys.GameTut, 1)).StartLevel(stored);
+        game.Manager.Success();
+        game.AdvanceGame(3.1);
+        game.Click("NextLevelButton");
+        game.Host.Frame();
+        Assert.Equal(stored, game.Store.Get(PersistentKeys.SelectedLevelIndex));
+        Assert.Equal(1, game.Engine.Scenes.LoadCount);
+        Assert.True(game.IsShown("Success_Panel"));
+        Assert.Equal(1f, game.Engine.Clock.TimeScale);
+        Assert.Single(game.Ads!.Shown);
+    }
+
+    [Fact]
+    public void InterstitialCycle_WhileOnline_NoticeAtSixty_AdsAtSixtyOneAndAHalf_ThenEveryFortySixAndAHalf()
+    {
+        var game = new FlowGame(withAds: true, stored: (PersistentKeys.GameTut, 1)).StartLevel(1);
+        var start = game.Now;
+        var gm = game.Manager;
+        game.AdvanceTo(59.95, start);
+        Assert.False(gm.intyerMsg!.ActiveSelf);
+        game.AdvanceTo(60.05, start);
+        Assert.True(gm.intyerMsg.ActiveSelf);
+        game.AdvanceTo(61.55, start);
+        Assert.False(gm.intyerMsg.ActiveSelf);
+        game.AdvanceTo(155.1, start);
+        var times = game.Ads!.Shown.Select(t => Math.Round(t - start, 1)).ToArray();
+        Assert.Equal([61.5, 108.0, 154.5], times);
+    }
+
+    [Fact]
+    public void InterstitialCycle_OfflineAtSixty_EndsForTheVisit_EvenWhenTheNetworkReturns()
+    {
+        var game = new FlowGame(NetworkReach.None, withAds: true, stored: (PersistentKeys.GameTut, 1)).StartLevel(1);
+        var start = game.Now;
+        game.AdvanceTo(60.5, start);
+        Assert.False(game.Manager.intyerMsg!.ActiveSelf);
+        game.Services.Network.Override = NetworkReach.LocalNetwork;
+        game.AdvanceTo(200, start);
+        Assert.Empty(game.Ads!.Shown);
+        Assert.False(game.Manager.IsCallPending(nameof(GameManager.ShowInterMsg)));
+    }
+
+    [Fact]
+    public void Controller_FindsNoAdSource_AndTheNoticeStillCycles()
+    {
+        var game = new FlowGame(stored: (PersistentKeys.GameTut, 1)).StartLevel(1);
+        var start = game.Now;
+        Assert.Null(game.Manager.mediation);
+        game.AdvanceTo(60.05, start);
+        Assert.True(game.Manager.intyerMsg!.ActiveSelf);
+        game.AdvanceTo(61.55, start);
+        Assert.False(game.Manager.intyerMsg.ActiveSelf);
+    }
+}
