@@ -12,7 +12,7 @@ public static class GameCatalog
     public const string GameplayName = "MainScene";
 
     public static SceneCatalog Create() => new SceneCatalog()
-        .Add("Splash", DemoSplashScene.Build)
-        .Add("Menu", DemoMenuScene.Build)
-        .Add(GameplayName, DemoGameplayScene.Build);
+        .Add(SplashScene.Name, SplashScene.Build)
+        .Add(MenuScene.Name, MenuScene.Build)
+        .Add(GameplayName, GameplayScene.Build);
 }
