@@ -38,8 +38,8 @@ internal static class PrankTutorial
         tutorial.TutorialPanel = tutorial.movePanel;
         tutorial.TutorialArrow =
         [
-            Arrow(scene, root, "PickArrow", new Vector2(-320f, 270f)),
-            Arrow(scene, root, "ThrowArrow", new Vector2(-130f, 440f)),
+            Arrow(scene, parts.Hud, "PickArrow", new Vector2(-320f, 270f)),
+            Arrow(scene, parts.Hud, "ThrowArrow", new Vector2(-130f, 440f)),
         ];
         return tutorial;
     }
