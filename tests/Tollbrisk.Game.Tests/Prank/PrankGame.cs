@@ -126,6 +126,13 @@ internal sealed class PrankGame
     /// <summary>While carrying, aims at a world point for a frame (the aim point) and presses throw.</summary>
     public void ThrowAt(Vector3 point)
     {
+        // The camera stands over the cat's shoulder, looking at the point.
+        var cat = Cat.Transform.Position;
+        var flat = point - cat;
+        flat.Y = 0f;
+        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : -Vector3.UnitZ;
+        Rig.Enabled = false;
+        Rig.Transform.Position = cat + new Vector3(0f, 0.8f, 0f) - flat * 0.8f;
         AimCameraAt(point);
         Host.Frame();
         Click("ItemThrowBtn");
