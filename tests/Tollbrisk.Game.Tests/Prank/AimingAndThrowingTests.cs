@@ -5,6 +5,7 @@ using Tollbrisk.Platform.Rendering;
 
 namespace Tollbrisk.Game.Tests.Prank;
 
+[Collection(PrankGame.Collection)]
 public sealed class AimingAndThrowingTests
 {
     // Along the hall, 2 m up: clear of furniture, Vurero and the dog.

@@ -4,6 +4,7 @@ using Tollbrisk.Platform.Core;
 
 namespace Tollbrisk.Game.Tests.Prank;
 
+[Collection(PrankGame.Collection)]
 public sealed class LevelGoalTests
 {
     [Fact]
@@ -92,6 +93,9 @@ public sealed class LevelGoalTests
             Assert.Equal(i < 2, game.Manager.TargetTxt.Object.ActiveSelf);
             game.Advance(1.0);
             vurero.FollowPlayer = false;
+            // Whatever fell, fell: lift it clear of her before the next pick.
+            item.Transform.Position = spot + new Vector3(0f, 0.3f, -0.7f);
+            game.Host.Frame();
         }
         Assert.Equal(PrankTags.Item, pillow.Object.Tag);
         Assert.Equal(PrankTags.Untagged, throws[2].Object.Tag);

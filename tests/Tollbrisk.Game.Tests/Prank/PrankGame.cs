@@ -17,6 +17,9 @@ namespace Tollbrisk.Game.Tests.Prank;
 /// </summary>
 internal sealed class PrankGame
 {
+    /// <summary>The house-level tests run one at a time: each builds the whole gameplay scene.</summary>
+    public const string Collection = "Prank";
+
     public PrankGame(int level, params (string Key, int Value)[] stored)
     {
         Level = level;
@@ -154,3 +157,6 @@ internal sealed class PrankGame
         return count;
     }
 }
+
+[CollectionDefinition(PrankGame.Collection, DisableParallelization = true)]
+public sealed class PrankCollection;

@@ -3,6 +3,7 @@ using Tollbrisk.Game.Prank;
 
 namespace Tollbrisk.Game.Tests.Prank;
 
+[Collection(PrankGame.Collection)]
 public sealed class VureroTests
 {
     // An open stretch of the hall floor.
