@@ -42,6 +42,8 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
     public List<IScreenPainter> ScreenPainters { get; } = new();
     public DesktopGraphics Graphics => _graphics ?? throw new InvalidOperationException("The window is not open.");
     internal FrameTimes? Times { get; set; }
+    /// <summary>Called after every game frame, before drawing (audio streams are fed here).</summary>
+    public Action? AfterFrame { get; set; }
     internal SceneRenderer? Renderer => _renderer;
 
     public void Open()
@@ -94,6 +96,7 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         Engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         Engine.Loop.RunFrame(_fixedStep ? FixedFrameSeconds : Raylib.GetFrameTime());
+        AfterFrame?.Invoke();
         Draw();
         Times?.End();
         return !Engine.QuitRequested;

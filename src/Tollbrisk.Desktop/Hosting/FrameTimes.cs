@@ -6,21 +6,32 @@ namespace Tollbrisk.Desktop.Hosting;
 internal sealed class FrameTimes(int capacity)
 {
     private readonly double[] _milliseconds = new double[Math.Max(1, capacity)];
+    private const int Skip = 10;
     private int _count;
     private long _started;
+    private long _allocatedAtSkip;
+    private long _allocatedAtEnd;
 
     public int Count => _count;
 
-    public void Begin() => _started = Stopwatch.GetTimestamp();
+    public void Begin()
+    {
+        if (_count == Skip) _allocatedAtSkip = GC.GetAllocatedBytesForCurrentThread();
+        _started = Stopwatch.GetTimestamp();
+    }
 
     public void End()
     {
         if (_count == _milliseconds.Length) return;
         _milliseconds[_count++] = Stopwatch.GetElapsedTime(_started).TotalMilliseconds;
+        _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
     }
 
+    /// <summary>Bytes allocated per frame on the game thread after the first frames.</summary>
+    public double AllocatedBytesPerFrame => _count > Skip ? (double)(_allocatedAtEnd - _allocatedAtSkip) / (_count - Skip) : 0;
+
     /// <summary>Mean and 99th percentile in milliseconds, skipping the first frames (uploads, JIT).</summary>
-    public (double Mean, double P99, int Frames) Summarise(int skip = 10)
+    public (double Mean, double P99, int Frames) Summarise(int skip = Skip)
     {
         var start = _count > skip * 2 ? skip : 0;
         var span = _milliseconds.AsSpan(start, _count - start).ToArray();

@@ -1,11 +1,14 @@
 using System.Globalization;
 using Tollbrisk.Desktop.Cli;
+using Tollbrisk.Desktop.Interface;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Hosting;
 using Tollbrisk.Platform.Input;
 using Tollbrisk.Platform.Storage;
+using Tollbrisk.Platform.UI;
 using Tollbrisk.Desktop.Input;
+using Tollbrisk.Desktop.Services;
 
 namespace Tollbrisk.Desktop.Hosting;
 
@@ -49,6 +52,8 @@ public static class GameLauncher
         if (options.Headless)
         {
             var host = new HeadlessHost(catalog, store, log, options.Seed, options.Width, options.Height, DateTime.UtcNow);
+            using var services = DesktopServices.Provide(host.Engine, options.Offline, options.Mute, windowed: false);
+            host.AfterFrame = services.AfterFrame;
             Prepare(host.Engine, options, start);
             exitCode = script is null ? Finish(host.Engine, () => HeadlessRun.Run(host, options, times))
                 : RunScript(script, options.Script!, host);
@@ -68,16 +73,26 @@ public static class GameLauncher
             });
             using var host = new DesktopHost(engine, scripted, options) { Times = times };
             host.Open();
-            Prepare(engine, options, start);
-            try
+            // Screen painters (the interface canvas, ad overlays) join host.ScreenPainters here, in drawing order.
+            using var interfacePainter = new InterfacePainter();
+            host.ScreenPainters.Add(interfacePainter);
+            engine.Provide<ITextMeasurer>(interfacePainter.Measurer);
+            // The sound device and the clipboard need the window, and must close before it does.
+            using (var services = DesktopServices.Provide(engine, options.Offline, options.Mute, windowed: true))
             {
-                exitCode = script is null ? Finish(engine, host.RunUntilDone) : RunScript(script, options.Script!, host);
-            }
-            catch (IOException exception)
-            {
-                Console.Error.WriteLine($"tollbrisk: {exception.Message}");
-                engine.Quit();
-                exitCode = 1;
+                host.AfterFrame = services.AfterFrame;
+                Prepare(engine, options, start);
+                try
+                {
+                    exitCode = script is null ? Finish(engine, host.RunUntilDone) : RunScript(script, options.Script!, host);
+                }
+                catch (IOException exception)
+                {
+                    Console.Error.WriteLine($"tollbrisk: {exception.Message}");
+                    engine.Quit();
+                    exitCode = 1;
+                }
+                host.AfterFrame = null;
             }
             if (times is not null) Report(times, host.Renderer);
             return exitCode;
@@ -150,6 +165,6 @@ public static class GameLauncher
     {
         var (mean, p99, frames) = times.Summarise();
         var extra = renderer is null ? "" : $", {renderer.DrawCalls} draw calls, {renderer.StaticBatchCount} static batches, shadows {(renderer.HasShadows ? "on" : "off")}";
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {frames}: mean {mean:F2} ms, p99 {p99:F2} ms{extra}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {frames}: mean {mean:F3} ms, p99 {p99:F3} ms, {times.AllocatedBytesPerFrame:F0} B allocated a frame{extra}"));
     }
 }

@@ -36,7 +36,7 @@ internal static class HeadlessRun
             {
                 var now = clock.Elapsed.TotalSeconds;
                 times?.Begin();
-                engine.Loop.RunFrame((float)(now - last));
+                host.RunFrame((float)(now - last));
                 times?.End();
                 last = now;
                 var wait = FrameSeconds - (clock.Elapsed.TotalSeconds - now);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tollbrisk.Desktop.Rendering;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.UI;
 using PColor = Tollbrisk.Platform.Rendering.Color;
@@ -13,7 +14,7 @@ namespace Tollbrisk.Desktop.Interface;
 /// Call <see cref="Paint"/> between BeginDrawing and EndDrawing, after the scene is drawn. Interface pixels
 /// (y up) become window pixels (y down) here and nowhere else.
 /// </summary>
-public sealed class InterfacePainter : IDisposable
+public sealed class InterfacePainter : IScreenPainter, IDisposable
 {
     private static readonly RColor FocusRing = new(255, 214, 64, 255);
 
@@ -78,7 +79,7 @@ public sealed class InterfacePainter : IDisposable
 
         if (image.Kind == ImageKind.Filled)
         {
-            if (sprite is not null && !sprite.Border.IsEmpty && image.FillMethod != FillMethod.Radial360) DrawSlicedFill(image, sprite, gpu, tint);
+            if (sprite is not null && !sprite.Border.IsEmpty && image.FillMethod != FillMethod.Radial) DrawSlicedFill(image, sprite, gpu, tint);
             else DrawFilled(image, gpu, image.DrawRect, tint);
             return;
         }
@@ -90,7 +91,16 @@ public sealed class InterfacePainter : IDisposable
         var r = image.DrawRect;
         if (r.Width <= 0f || r.Height <= 0f) return;
         var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
-        Raylib.DrawTexturePro(gpu, source, ToWindow(r), Vector2.Zero, 0f, tint);
+        var dest = ToWindow(r);
+        if (image.RotationDegrees != 0f)
+        {
+            // Raylib turns about the origin point, clockwise in window space.
+            var half = new Vector2(dest.Width * 0.5f, dest.Height * 0.5f);
+            dest = new Rectangle(dest.X + half.X, dest.Y + half.Y, dest.Width, dest.Height);
+            Raylib.DrawTexturePro(gpu, source, dest, half, -image.RotationDegrees, tint);
+            return;
+        }
+        Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, tint);
     }
 
     private void DrawSliced(UiImage image, Sprite sprite, Texture2D gpu, PixelRect r, RColor tint)

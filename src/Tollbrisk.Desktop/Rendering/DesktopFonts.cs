@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -8,8 +10,10 @@ namespace Tollbrisk.Desktop.Rendering;
 /// DejaVu Sans (regular and bold) rasterised once at a large size with bilinear filtering, so text stays
 /// crisp when drawn smaller; raylib's built-in font stands in when the files are missing.
 /// </summary>
-public sealed class DesktopFonts : IDisposable
+public sealed unsafe class DesktopFonts : IDisposable
 {
+    // raylib wants UTF-8; converting on every draw would allocate each frame, so each string keeps its bytes.
+    private static readonly ConditionalWeakTable<string, byte[]> Utf8Cache = new();
     public const string RegularPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     public const string BoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     private const int BaseSize = 72;
@@ -28,11 +32,25 @@ public sealed class DesktopFonts : IDisposable
     /// <summary>Letter spacing for a size, in pixels.</summary>
     public static float Spacing(float size) => size * 0.01f;
 
-    public void Draw(string text, Vector2 position, float size, RlColor color, bool bold = false) =>
-        Raylib.DrawTextEx(bold ? Bold : Regular, text, position, size, Spacing(size), color);
+    public void Draw(string text, Vector2 position, float size, RlColor color, bool bold = false)
+    {
+        fixed (byte* utf8 = Utf8(text)) Raylib.DrawTextEx(bold ? Bold : Regular, (sbyte*)utf8, position, size, Spacing(size), color);
+    }
 
-    public Vector2 Measure(string text, float size, bool bold = false) =>
-        Raylib.MeasureTextEx(bold ? Bold : Regular, text, size, Spacing(size));
+    public Vector2 Measure(string text, float size, bool bold = false)
+    {
+        fixed (byte* utf8 = Utf8(text)) return Raylib.MeasureTextEx(bold ? Bold : Regular, (sbyte*)utf8, size, Spacing(size));
+    }
+
+    /// <summary>The string as null-terminated UTF-8, made once per string instance.</summary>
+    private static byte[] Utf8(string text)
+    {
+        if (Utf8Cache.TryGetValue(text, out var bytes)) return bytes;
+        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, bytes);
+        Utf8Cache.AddOrUpdate(text, bytes);
+        return bytes;
+    }
 
     /// <summary>Text with a ring of outline copies behind it (world labels, captions over busy scenes).</summary>
     public void DrawOutlined(string text, Vector2 position, float size, RlColor fill, RlColor outline, bool bold = true)

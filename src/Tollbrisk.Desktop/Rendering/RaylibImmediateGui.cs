@@ -23,4 +23,6 @@ internal sealed class RaylibImmediateGui(DesktopGraphics graphics) : IImmediateG
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color) =>
         graphics.Fonts.Draw(text, position, fontSize, color.ToRaylib());
+
+    public Vector2 MeasureText(string text, float fontSize) => graphics.Fonts.Measure(text, fontSize);
 }

@@ -220,7 +220,8 @@ public sealed class SceneRenderer : IDisposable
     private static void DrawDebugLines(DebugLines? debug)
     {
         if (debug is null) return;
-        foreach (var (from, to, color) in debug.Lines) Raylib.DrawLine3D(from, to, color.ToRaylib());
+        var lines = debug.Lines;
+        for (var i = 0; i < lines.Count; i++) Raylib.DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
         debug.Clear();
     }
 

@@ -11,8 +11,9 @@ public static class GameCatalog
     public const int GameplayIndex = 2;
     public const string GameplayName = "MainScene";
 
-    public static SceneCatalog Create() => new SceneCatalog()
+    public static SceneCatalog Create() => Models.ModelGallery.AddTo(new SceneCatalog()
         .Add(SplashScene.Name, SplashScene.Build)
         .Add(MenuScene.Name, MenuScene.Build)
-        .Add(GameplayName, GameplayScene.Build);
+        .Add(GameplayName, GameplayScene.Build)
+        .AddExtra("ui-gallery", UiGalleryScene.Build));
 }

@@ -32,7 +32,7 @@ public sealed class PanelSlide : Behaviour
     {
         _controller = Object.Get<PoseController>();
         _rect = Object.Get<RectNode>();
-        if (Card is not null) _openPosition = Card.AnchoredPosition;
+        if (Card is not null) _openPosition = Card.Position;
         Apply();
     }
 
@@ -47,7 +47,7 @@ public sealed class PanelSlide : Behaviour
     private void Apply()
     {
         var eased = 1f - (1f - _openness) * (1f - _openness);
-        if (Card is not null) Card.AnchoredPosition = _openPosition - new Vector2(0f, Drop * (1f - eased));
+        if (Card is not null) Card.Position = _openPosition - new Vector2(0f, Drop * (1f - eased));
         if (_rect is not null) _rect.Opacity = eased;
     }
 }

@@ -18,7 +18,7 @@ public sealed class HintBob : Behaviour
     protected override void OnEnabled()
     {
         if (Object.Get<RectNode>() is not { } rect || _hasRest) return;
-        _rest = rect.AnchoredPosition;
+        _rest = rect.Position;
         _hasRest = true;
     }
 
@@ -27,6 +27,6 @@ public sealed class HintBob : Behaviour
         if (Object.Get<RectNode>() is not { } rect) return;
         var phase = (float)(Time.RealTime * Rate % 1.0);
         var push = MathF.Sin(phase * MathF.PI);
-        rect.AnchoredPosition = _rest + Travel * push * push;
+        rect.Position = _rest + Travel * push * push;
     }
 }

@@ -29,17 +29,17 @@ public sealed class MoveStick : Behaviour, IPressReceiver, IDragReceiver, IRelea
     private void Follow(Vector2 point)
     {
         var rect = Object.Get<RectNode>();
-        if (rect is null || !rect.ScreenPointToLocal(point, out var local)) return;
+        if (rect is null || !rect.InterfaceToLocal(point, out var local)) return;
         var box = rect.LocalRect;
         var offset = local - new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
         if (offset.Length() > Radius) offset = Vector2.Normalize(offset) * Radius;
         Value = offset / Radius;
-        if (Knob is not null) Knob.AnchoredPosition = offset;
+        if (Knob is not null) Knob.Position = offset;
     }
 
     private void Centre()
     {
         Value = Vector2.Zero;
-        if (Knob is not null) Knob.AnchoredPosition = Vector2.Zero;
+        if (Knob is not null) Knob.Position = Vector2.Zero;
     }
 }

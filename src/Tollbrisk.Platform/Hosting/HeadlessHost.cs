@@ -40,8 +40,18 @@ public sealed class HeadlessHost : IFrameDriver
     public Scene Load(int buildIndex) => Engine.Scenes.LoadNow(buildIndex);
     public Scene Load(string name) => Engine.Scenes.LoadNow(name);
 
+    /// <summary>Called after every frame this host runs (hosts keep audio streams fed here).</summary>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>Runs one frame of <see cref="FrameSeconds"/> real time.</summary>
-    public void Frame() => Engine.Loop.RunFrame(FrameSeconds);
+    public void Frame() => RunFrame(FrameSeconds);
+
+    /// <summary>Runs one frame of the given real time (a host pacing itself to the wall clock).</summary>
+    public void RunFrame(float realSeconds)
+    {
+        Engine.Loop.RunFrame(realSeconds);
+        AfterFrame?.Invoke();
+    }
 
     bool IFrameDriver.RunFrame()
     {

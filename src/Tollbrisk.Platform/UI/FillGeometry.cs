@@ -19,7 +19,7 @@ public static class FillGeometry
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f || rect.Width <= 0f || rect.Height <= 0f) return 0;
-        if (method == FillMethod.Radial360 && amount < 1f) return Radial(rect, origin, clockwise, amount, points);
+        if (method == FillMethod.Radial && amount < 1f) return Radial(rect, origin, clockwise, amount, points);
 
         var part = rect;
         if (amount < 1f)

@@ -13,7 +13,7 @@ public abstract class Graphic : Behaviour
     /// <summary>A multiplier owned by a button's looks, kept apart so game code can still set <see cref="Color"/>.</summary>
     public Color Tint { get; set; } = Color.White;
     /// <summary>Whether pointer events may stop on this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool TakesPointer { get; set; } = true;
 
     /// <summary>The rectangle on the same object (one is added if missing).</summary>
     public RectNode Rect => _rect ??= Object.Get<RectNode>() ?? Object.Add(new RectNode());

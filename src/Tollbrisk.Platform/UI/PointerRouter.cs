@@ -221,7 +221,7 @@ public sealed class PointerRouter : ISceneSystem
         }
         var behaviours = node.Behaviours;
         for (var i = behaviours.Count - 1; i >= 0; i--)
-            if (behaviours[i] is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled && g.Rect.Contains(point)) return g;
+            if (behaviours[i] is Graphic { TakesPointer: true } g && g.IsActiveAndEnabled && g.Rect.Contains(point)) return g;
         return null;
     }
 }

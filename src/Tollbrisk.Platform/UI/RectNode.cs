@@ -5,8 +5,8 @@ namespace Tollbrisk.Platform.UI;
 
 /// <summary>
 /// The rectangle of an interface object, laid out inside its parent's rectangle. Anchors are fractions of
-/// the parent (0,0 bottom left, 1,1 top right); the pivot is a fraction of this rectangle; the anchored
-/// position moves the pivot from the anchor point; the size delta is the size beyond the anchors' span.
+/// the parent (0,0 bottom left, 1,1 top right); the pivot is a fraction of this rectangle; the
+/// position moves the pivot from the anchor point; the extra size is the size beyond the anchors' span.
 /// Local units are reference units of the canvas; world values are interface pixels (window pixels from the
 /// bottom left, y up). Children draw after their parent, in sibling order.
 /// </summary>
@@ -16,35 +16,35 @@ public sealed class RectNode : Behaviour
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     /// <summary>Pivot offset from the anchor reference point, in the parent's local units.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 Position { get; set; }
     /// <summary>Size beyond the span of the anchors, in local units (the plain size when the anchors meet).</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 ExtraSize { get; set; } = new(100f, 100f);
     /// <summary>Scales this rectangle and its children about the pivot.</summary>
     public Vector2 Scale { get; set; } = Vector2.One;
     /// <summary>Multiplies the alpha of everything drawn here and below (a fade for a whole panel).</summary>
     public float Opacity { get; set; } = 1f;
 
     /// <summary>Lower-left corner offset from the lower-left anchor, in local units.</summary>
-    public Vector2 OffsetMin
+    public Vector2 LowerLeftOffset
     {
-        get => AnchoredPosition - SizeDelta * Pivot;
+        get => Position - ExtraSize * Pivot;
         set
         {
-            var max = OffsetMax;
-            SizeDelta = max - value;
-            AnchoredPosition = value + SizeDelta * Pivot;
+            var max = UpperRightOffset;
+            ExtraSize = max - value;
+            Position = value + ExtraSize * Pivot;
         }
     }
 
     /// <summary>Upper-right corner offset from the upper-right anchor, in local units.</summary>
-    public Vector2 OffsetMax
+    public Vector2 UpperRightOffset
     {
-        get => AnchoredPosition + SizeDelta * (Vector2.One - Pivot);
+        get => Position + ExtraSize * (Vector2.One - Pivot);
         set
         {
-            var min = OffsetMin;
-            SizeDelta = value - min;
-            AnchoredPosition = min + SizeDelta * Pivot;
+            var min = LowerLeftOffset;
+            ExtraSize = value - min;
+            Position = min + ExtraSize * Pivot;
         }
     }
 
@@ -89,7 +89,7 @@ public sealed class RectNode : Behaviour
         }
     }
 
-    /// <summary>The pivot in interface pixels. Setting it moves the anchored position to match.</summary>
+    /// <summary>The pivot in interface pixels. Setting it moves <see cref="Position"/> to match.</summary>
     public Vector2 ScreenPosition
     {
         get
@@ -102,7 +102,7 @@ public sealed class RectNode : Behaviour
             if (IsCanvasRoot) return;
             GetFrame(out var pivot, out var scale, out _);
             var parentScale = scale / SafeScale(Scale);
-            AnchoredPosition += (value - pivot) / SafeScale(parentScale);
+            Position += (value - pivot) / SafeScale(parentScale);
         }
     }
 
@@ -117,8 +117,8 @@ public sealed class RectNode : Behaviour
         AnchorMin = Vector2.Zero;
         AnchorMax = Vector2.One;
         Pivot = new Vector2(0.5f, 0.5f);
-        AnchoredPosition = Vector2.Zero;
-        SizeDelta = new Vector2(-2f * inset, -2f * inset);
+        Position = Vector2.Zero;
+        ExtraSize = new Vector2(-2f * inset, -2f * inset);
         return this;
     }
 
@@ -128,8 +128,8 @@ public sealed class RectNode : Behaviour
         AnchorMin = anchor;
         AnchorMax = anchor;
         Pivot = anchor;
-        AnchoredPosition = position;
-        SizeDelta = size;
+        Position = position;
+        ExtraSize = size;
         return this;
     }
 
@@ -137,7 +137,7 @@ public sealed class RectNode : Behaviour
     /// Converts an interface point to this rectangle's local units, measured from the pivot. False only
     /// when the rectangle is scaled to nothing; the point need not lie inside.
     /// </summary>
-    public bool ScreenPointToLocal(Vector2 interfacePoint, out Vector2 local)
+    public bool InterfaceToLocal(Vector2 interfacePoint, out Vector2 local)
     {
         GetFrame(out var pivot, out var scale, out _);
         if (MathF.Abs(scale.X) < 1e-9f || MathF.Abs(scale.Y) < 1e-9f)
@@ -186,9 +186,9 @@ public sealed class RectNode : Behaviour
             parentPivotFraction = parent.Pivot;
         }
 
-        size = (AnchorMax - AnchorMin) * parentSize + SizeDelta;
+        size = (AnchorMax - AnchorMin) * parentSize + ExtraSize;
         var anchorRef = Vector2.Lerp(AnchorMin, AnchorMax, Pivot) * parentSize;
-        var inParent = anchorRef - parentPivotFraction * parentSize + AnchoredPosition;
+        var inParent = anchorRef - parentPivotFraction * parentSize + Position;
         pivot = parentPivot + inParent * parentScale;
         scale = parentScale * Scale;
     }

@@ -9,7 +9,9 @@ public sealed class UiImage : Graphic
     public Sprite? Sprite { get; set; }
     public ImageKind Kind { get; set; } = ImageKind.Simple;
     /// <summary>Draws the sprite at its own aspect, centred in the rectangle.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool KeepAspect { get; set; }
+    /// <summary>Turns a simple image about its centre, in degrees anticlockwise; drawing only (hits use the rectangle).</summary>
+    public float RotationDegrees { get; set; }
     /// <summary>Scales nine-slice borders on top of the sprite's own scale.</summary>
     public float SliceScale { get; set; } = 1f;
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
@@ -30,7 +32,7 @@ public sealed class UiImage : Graphic
         get
         {
             var rect = Rect.WorldRect;
-            if (!PreserveAspect || Sprite is null || rect.Width <= 0f || rect.Height <= 0f) return rect;
+            if (!KeepAspect || Sprite is null || rect.Width <= 0f || rect.Height <= 0f) return rect;
             var aspect = Sprite.Aspect;
             if (rect.Width / rect.Height > aspect)
             {

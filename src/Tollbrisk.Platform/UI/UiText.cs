@@ -17,7 +17,7 @@ public sealed class UiText : Graphic, IHasText
     private bool _laidWrap, _laidBestFit, _laidBold;
     private ITextMeasurer? _laidMeasurer;
 
-    public UiText() => RaycastTarget = false;
+    public UiText() => TakesPointer = false;
 
     public string Text { get; set; } = "";
     public float FontSize { get; set; } = 36f;

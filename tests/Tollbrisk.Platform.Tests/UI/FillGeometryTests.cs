@@ -58,7 +58,7 @@ public class FillGeometryTests
         // On a square, sweeps to a corner or an edge middle cover that fraction of the area.
         var square = new PixelRect(0f, 0f, 100f, 100f);
         Span<Vector2> points = stackalloc Vector2[FillGeometry.MaxPoints];
-        var n = FillGeometry.Build(square, FillMethod.Radial360, FillOrigin.Top, true, amount, points);
+        var n = FillGeometry.Build(square, FillMethod.Radial, FillOrigin.Top, true, amount, points);
         var area = 0f;
         for (var i = 0; i < n; i++) area += points[i].X * points[(i + 1) % n].Y - points[(i + 1) % n].X * points[i].Y;
         Assert.Equal(10000f * amount, MathF.Abs(area) * 0.5f, 1);
@@ -69,7 +69,7 @@ public class FillGeometryTests
     {
         var square = new PixelRect(0f, 0f, 100f, 100f);
         Span<Vector2> points = stackalloc Vector2[FillGeometry.MaxPoints];
-        var n = FillGeometry.Build(square, FillMethod.Radial360, FillOrigin.Top, true, 0.4f, points);
+        var n = FillGeometry.Build(square, FillMethod.Radial, FillOrigin.Top, true, 0.4f, points);
         // 144 degrees clockwise from straight up meets the bottom edge right of the centre.
         var expectedX = 50f + 50f * MathF.Tan(36f * MathF.PI / 180f);
         Assert.Equal(expectedX, points[n - 1].X, 2);
@@ -87,16 +87,16 @@ public class FillGeometryTests
         var bottomRight = new Vector2(170f, 205f);
         var topLeft = new Vector2(110f, 235f);
 
-        var (_, clockwise) = Fill(FillMethod.Radial360, FillOrigin.Top, true, 0.25f);
+        var (_, clockwise) = Fill(FillMethod.Radial, FillOrigin.Top, true, 0.25f);
         Assert.True(Inside(clockwise, topRight));
         Assert.False(Inside(clockwise, bottomRight));
         Assert.False(Inside(clockwise, topLeft));
 
-        var (_, anticlockwise) = Fill(FillMethod.Radial360, FillOrigin.Top, false, 0.25f);
+        var (_, anticlockwise) = Fill(FillMethod.Radial, FillOrigin.Top, false, 0.25f);
         Assert.True(Inside(anticlockwise, topLeft));
         Assert.False(Inside(anticlockwise, topRight));
 
-        var (_, threeQuarters) = Fill(FillMethod.Radial360, FillOrigin.Top, true, 0.75f);
+        var (_, threeQuarters) = Fill(FillMethod.Radial, FillOrigin.Top, true, 0.75f);
         Assert.True(Inside(threeQuarters, bottomRight));
         Assert.False(Inside(threeQuarters, topLeft));
     }
@@ -104,11 +104,26 @@ public class FillGeometryTests
     [Fact]
     public void Empty_and_full_fills()
     {
-        Assert.Empty(Fill(FillMethod.Radial360, FillOrigin.Top, true, 0f).Points);
-        var (area, points) = Fill(FillMethod.Radial360, FillOrigin.Top, true, 1f);
+        Assert.Empty(Fill(FillMethod.Radial, FillOrigin.Top, true, 0f).Points);
+        var (area, points) = Fill(FillMethod.Radial, FillOrigin.Top, true, 1f);
         Assert.Equal(4, points.Length);
         Assert.Equal(Box.Width * Box.Height, area, 2);
         var image = new UiImage { FillAmount = 3f };
         Assert.Equal(1f, image.FillAmount);
     }
+
+    [Fact]
+    public void A_fill_tween_runs_on_game_time_from_the_current_amount()
+    {
+        var ui = new UiFixture();
+        var bar = ui.Image("Bar", new System.Numerics.Vector2(960f, 540f), new System.Numerics.Vector2(400f, 40f));
+        bar.Kind = ImageKind.Filled;
+        bar.FillAmount = 0.2f;
+        bar.TweenFill(1f, 4f).SetEase(Tollbrisk.Platform.Tweening.Ease.Linear);
+        ui.Host.Advance(2.0);
+        Assert.InRange(bar.FillAmount, 0.55f, 0.65f);
+        ui.Host.Advance(2.5);
+        Assert.Equal(1f, bar.FillAmount);
+    }
 }
+

@@ -67,7 +67,7 @@ public class RectLayoutTests
         rect.ScreenPosition += centreOnScreen - rect.WorldRect.Center; // same place on screen, other pivot
 
         // Offsets are in window pixels (y down), as the pointer reports them.
-        Assert.True(rect.ScreenPointToLocal(centreOnScreen + new Vector2(dx, -dy), out var local));
+        Assert.True(rect.InterfaceToLocal(centreOnScreen + new Vector2(dx, -dy), out var local));
         Assert.Equal(lx, local.X, 3);
         Assert.Equal(ly, local.Y, 3);
     }

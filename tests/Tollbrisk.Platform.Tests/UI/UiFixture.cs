@@ -36,7 +36,7 @@ internal sealed class UiFixture
         rect.Place(Vector2.Zero, Vector2.Zero, size);
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.ScreenPosition = Router.WindowToInterface(windowCentre);
-        return obj.Add(new UiImage { RaycastTarget = raycast });
+        return obj.Add(new UiImage { TakesPointer = raycast });
     }
 
     public void MoveTo(Vector2 window)

@@ -23,7 +23,7 @@ internal static class Furniture
                 .Cylinder(new Vector3(side * 1.0f, 0.62f, -0.41f), new Vector3(side * 1.0f, 0.62f, 0.45f), 0.11f, fabric)
                 .Box(new Vector3(side * 1.02f, 0.04f, -0.36f), new Vector3(0.06f, 0.08f, 0.06f), k.Flat("WoodDark"))
                 .Box(new Vector3(side * 1.02f, 0.04f, 0.4f), new Vector3(0.06f, 0.08f, 0.06f), k.Flat("WoodDark"))
-                .Box(new Vector3(side * 0.62f, 0.68f, 0.12f), new Vector3(0.42f, 0.4f, 0.12f), k["Cushion"], Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.25f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.12f));
+                .Sphere(new Vector3(side * 0.66f, 0.66f, 0.1f), new Vector3(0.4f, 0.36f, 0.13f), k["Cushion"], Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.3f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.15f));
         }
         k.Solid("Sofa", new Vector3(0f, 0.255f, 0f), new Vector3(2.3f, 0.51f, 0.9f));
         k.Solid("SofaBack", new Vector3(0f, 0.7f, 0.34f), new Vector3(2.3f, 0.38f, 0.22f));
@@ -63,15 +63,15 @@ internal static class Furniture
     public static void TvStand(HouseKit k, Vector3 at, float yaw)
     {
         var m = k.At(at, yaw);
-        m.Box(new Vector3(0f, 0.25f, 0f), new Vector3(1.6f, 0.4f, 0.45f), k["WoodLight"])
-            .Box(new Vector3(-0.4f, 0.25f, -0.226f), new Vector3(0.74f, 0.32f, 0.01f), k["WoodMid"])
-            .Box(new Vector3(0.4f, 0.25f, -0.226f), new Vector3(0.74f, 0.32f, 0.01f), k["WoodMid"])
-            .Box(new Vector3(0f, 0.025f, 0f), new Vector3(1.5f, 0.05f, 0.4f), k.Flat("WoodDark"))
+        m.Box(new Vector3(0f, 0.25f, 0f), new Vector3(1.9f, 0.4f, 0.45f), k["WoodLight"])
+            .Box(new Vector3(-0.47f, 0.25f, -0.226f), new Vector3(0.88f, 0.32f, 0.01f), k["WoodMid"])
+            .Box(new Vector3(0.47f, 0.25f, -0.226f), new Vector3(0.88f, 0.32f, 0.01f), k["WoodMid"])
+            .Box(new Vector3(0f, 0.025f, 0f), new Vector3(1.8f, 0.05f, 0.4f), k.Flat("WoodDark"))
             .Box(new Vector3(0f, 0.48f, 0.05f), new Vector3(0.3f, 0.04f, 0.18f), k.Flat("Black"))
             .Box(new Vector3(0f, 0.56f, 0.06f), new Vector3(0.06f, 0.14f, 0.04f), k.Flat("Black"))
             .Box(new Vector3(0f, 0.93f, 0.05f), new Vector3(1.24f, 0.72f, 0.05f), k.Flat("Black"))
             .Box(new Vector3(0f, 0.93f, 0.024f), new Vector3(1.18f, 0.66f, 0.01f), k["TvScreen"]);
-        k.Solid("TvStand", new Vector3(0f, 0.225f, 0f), new Vector3(1.6f, 0.45f, 0.45f));
+        k.Solid("TvStand", new Vector3(0f, 0.225f, 0f), new Vector3(1.9f, 0.45f, 0.45f));
         k.Solid("Tv", new Vector3(0f, 0.83f, 0.05f), new Vector3(1.24f, 0.76f, 0.18f));
     }
 

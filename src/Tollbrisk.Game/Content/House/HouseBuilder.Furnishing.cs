@@ -80,7 +80,7 @@ public static partial class HouseBuilder
             new("CoffeeTable.Left", new Vector3(-3.5f, 0.42f, -3.3f), HouseholdItemKind.Mug, true),
             new("CoffeeTable.Right", new Vector3(-2.9f, 0.42f, -3.25f), HouseholdItemKind.Books, true),
             new("EndTable", new Vector3(-4.75f, 0.55f, -1.45f), HouseholdItemKind.TableLamp, true),
-            new("TvStand", new Vector3(-2.2f, 0.45f, -6.1f), HouseholdItemKind.FlowerPot, true),
+            new("TvStand", new Vector3(-2.45f, 0.45f, -6.1f), HouseholdItemKind.FlowerPot, true),
             new("SofaSeat", new Vector3(-2.5f, 0.51f, -1.6f), HouseholdItemKind.Pillow, true),
             new("Counter.Left", new Vector3(1.6f, KitchenFurniture.CounterHeight, -6.0f), HouseholdItemKind.Mug, true),
             new("Counter.Sink", new Vector3(2.2f, KitchenFurniture.CounterHeight, -6.05f), HouseholdItemKind.Bottle, true),

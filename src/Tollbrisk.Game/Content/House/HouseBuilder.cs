@@ -8,7 +8,8 @@ namespace Tollbrisk.Game.Content.House;
 /// Builds the single-storey house of the prank levels: living room, kitchen, hallway, bedroom and
 /// bathroom, 13 x 13 m centred on the parent's origin, walls 2.6 m high and no ceiling so a third-person
 /// camera can look in from above. Every room is two static renderers (its shell and furniture in one
-/// atlas mesh, its floor in one tiling material); the window panes are one more.
+/// atlas mesh, its floor in one tiling material); the window panes and the garden (outer walls, hedges,
+/// lawn) add three more.
 /// </summary>
 public static partial class HouseBuilder
 {
@@ -69,9 +70,37 @@ public static partial class HouseBuilder
             AddStatic(scene, roomObject, "Floor", floor, materials.Floor(room.Floor));
         }
         AddStatic(scene, root, "WindowPanes", kit.Panes, materials.Pane).CastShadows = false;
+        BuildGarden(scene, root, kit, materials);
         AddLights(scene, root);
         SetEnvironment(scene.Environment);
         return Layout(root, kit);
+    }
+
+    /// <summary>The outside: plastered outer walls, a lawn with a path to the front door, and hedges.</summary>
+    private static void BuildGarden(Scene scene, SceneObject root, HouseKit kit, HouseMaterials materials)
+    {
+        var outside = kit.BeginRoom();
+        const float clad = 0.03f;
+        var edge = HalfExtent + clad * 0.5f;
+        var length = HalfExtent * 2f + clad * 2f;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            WallPiece(kit, "Exterior", true, 0f, side * edge, WallHeight * 0.5f, length, WallHeight, clad, kit["Exterior"]);
+            WallPiece(kit, "Exterior", false, 0f, side * edge, WallHeight * 0.5f, length, WallHeight, clad, kit["Exterior"]);
+            outside.Box(new Vector3(0f, 0.15f, side * (edge + 0.02f)), new Vector3(length + 0.08f, 0.3f, 0.04f), kit.Flat("Plinth"))
+                .Box(new Vector3(side * (edge + 0.02f), 0.15f, 0f), new Vector3(0.04f, 0.3f, length + 0.08f), kit.Flat("Plinth"));
+        }
+        // A paved path from the front door, and a hedge line along the garden's edge.
+        outside.Box(new Vector3(-HalfExtent - 2.2f, 0.01f, 0.5f), new Vector3(4.2f, 0.02f, 1.2f), kit["Paving"]);
+        foreach (var (centre, size) in (ReadOnlySpan<(Vector3, Vector3)>)[
+            (new Vector3(0f, 0.45f, -HalfExtent - 3.5f), new Vector3(18f, 0.9f, 0.7f)),
+            (new Vector3(0f, 0.45f, HalfExtent + 3.5f), new Vector3(18f, 0.9f, 0.7f)),
+            (new Vector3(HalfExtent + 3.5f, 0.45f, 0f), new Vector3(0.7f, 0.9f, 14.3f))])
+            outside.Box(centre, size, kit["Hedge"]);
+        var lawn = new Models.PartMesh().TiledFloor(new Vector2(-HalfExtent - 5f, -HalfExtent - 5f), new Vector2(HalfExtent + 5f, HalfExtent + 5f), -0.02f, 4f);
+        var garden = scene.CreateObject("Garden", root);
+        AddStatic(scene, garden, "Outside", outside, materials.Shell);
+        AddStatic(scene, garden, "Lawn", lawn, materials.Grass);
     }
 
     private static MeshRenderer AddStatic(Scene scene, SceneObject parent, string name, Models.PartMesh mesh, Material material)
@@ -194,6 +223,7 @@ public static partial class HouseBuilder
             .Box(Place(window.AlongX, along, face + inward * 0.07f, window.Sill - 0.02f), Size(window.AlongX, window.Width + 0.24f, 0.04f, 0.14f), white);
     }
 
+    // The renderer lights a pixel with at most four point lights: one per big room; the hall has the sun.
     private static void AddLights(Scene scene, SceneObject root)
     {
         var lights = scene.CreateObject("Lights", root);
@@ -204,7 +234,6 @@ public static partial class HouseBuilder
         [
             ("LivingLight", new Vector3(-3.2f, 2.3f, -3.4f), "#FFD9A8", 0.8f, 7.5f),
             ("KitchenLight", new Vector3(3.4f, 2.3f, -3.4f), "#FFF0D8", 0.75f, 7f),
-            ("HallLight", new Vector3(0f, 2.3f, 0.5f), "#FFD9A8", 0.55f, 6f),
             ("BedroomLight", new Vector3(-2.6f, 2.3f, 3.8f), "#FFD2A0", 0.7f, 7f),
             ("BathroomLight", new Vector3(4.0f, 2.3f, 4.0f), "#F2F6FF", 0.6f, 6f),
         ];

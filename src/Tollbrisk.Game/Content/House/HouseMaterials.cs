@@ -11,6 +11,7 @@ internal sealed class HouseMaterials
     public Material KitchenTiles { get; } = new("Floor.KitchenTiles", Color.White) { MainTexture = HouseTextures.KitchenTiles() };
     public Material Carpet { get; } = new("Floor.Carpet", Color.White) { MainTexture = HouseTextures.Carpet() };
     public Material BathTiles { get; } = new("Floor.BathTiles", Color.White) { MainTexture = HouseTextures.BathTiles() };
+    public Material Grass { get; } = new("Ground.Grass", Color.White) { MainTexture = HouseTextures.Grass() };
     /// <summary>Window panes glow with the daylight outside.</summary>
     public Material Pane { get; } = new("House.WindowPane", Color.FromHex("#D4ECFF")) { Unlit = true, Emission = Color.FromHex("#BFE0FF") };
 

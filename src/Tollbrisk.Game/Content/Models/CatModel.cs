@@ -26,13 +26,13 @@ public static class CatModel
         var legs = CatAtlas.Mapped(CatRegion.Legs);
 
         var hips = Joint(scene, root, "Hips", new Vector3(0f, 0.23f, 0.13f));
-        Attach(hips, new PartMesh().Add(Primitives.Sphere, new Vector3(0f, 0f, 0.02f), new Vector3(0.155f, 0.18f, 0.15f), body, AlongBody), coat);
+        Attach(hips, new PartMesh().Add(Primitives.Sphere, new Vector3(0f, 0f, 0.015f), new Vector3(0.16f, 0.2f, 0.155f), body, AlongBody), coat);
 
         var spine = Joint(scene, hips, "Spine", new Vector3(0f, 0.01f, -0.11f));
-        Attach(spine, new PartMesh().Add(Primitives.Sphere, Vector3.Zero, new Vector3(0.14f, 0.2f, 0.14f), body, AlongBody), coat);
+        Attach(spine, new PartMesh().Add(Primitives.Sphere, Vector3.Zero, new Vector3(0.158f, 0.26f, 0.158f), body, AlongBody), coat);
 
         var chest = Joint(scene, spine, "Chest", new Vector3(0f, 0f, -0.11f));
-        Attach(chest, new PartMesh().Add(Primitives.Sphere, Vector3.Zero, new Vector3(0.155f, 0.17f, 0.165f), body, AlongBody), coat);
+        Attach(chest, new PartMesh().Add(Primitives.Sphere, new Vector3(0f, 0f, 0.005f), new Vector3(0.158f, 0.2f, 0.165f), body, AlongBody), coat);
 
         var neck = Joint(scene, chest, "Neck", new Vector3(0f, 0.045f, -0.06f));
         Attach(neck, new PartMesh().Sphere(new Vector3(0f, 0.02f, -0.01f), new Vector3(0.1f, 0.11f, 0.1f), CatAtlas.Mapped(CatRegion.Muzzle)), coat);
@@ -68,8 +68,7 @@ public static class CatModel
             .Sphere(new Vector3(0.045f, -0.01f, -0.02f), new Vector3(0.09f, 0.08f, 0.1f), head)
             .Sphere(new Vector3(-0.024f, -0.022f, -0.07f), new Vector3(0.05f, 0.04f, 0.05f), muzzle)
             .Sphere(new Vector3(0.024f, -0.022f, -0.07f), new Vector3(0.05f, 0.04f, 0.05f), muzzle)
-            .Sphere(new Vector3(0f, -0.004f, -0.097f), new Vector3(0.024f, 0.016f, 0.016f), CatAtlas.Nose)
-            .Box(new Vector3(0f, -0.02f, -0.095f), new Vector3(0.003f, 0.016f, 0.003f), CatAtlas.Mouth);
+            .Sphere(new Vector3(0f, -0.002f, -0.098f), new Vector3(0.03f, 0.018f, 0.018f), CatAtlas.Nose);
         Eye(mesh, -1f);
         Eye(mesh, 1f);
         for (var i = 0; i < 3; i++)
@@ -83,20 +82,21 @@ public static class CatModel
 
     private static void Eye(PartMesh mesh, float side)
     {
+        var eyeSphere = PartMesh.SphereFor(0.1f);
         // The eye is built in its own frame, turned slightly outwards, so the iris sits on its front.
         var frame = Matrix4x4.CreateFromYawPitchRoll(-side * 0.33f, 0.05f, 0f) * Matrix4x4.CreateTranslation(side * 0.038f, 0.026f, -0.066f);
-        mesh.Add(Primitives.Sphere, PartMesh.Pose(Vector3.Zero, new Vector3(0.05f, 0.052f, 0.032f), Quaternion.Identity) * frame, CatAtlas.EyeWhite);
-        mesh.Add(Primitives.Sphere, PartMesh.Pose(new Vector3(0f, 0f, -0.009f), new Vector3(0.04f, 0.044f, 0.02f), Quaternion.Identity) * frame, CatAtlas.Iris);
-        mesh.Add(Primitives.Sphere, PartMesh.Pose(new Vector3(0f, 0f, -0.014f), new Vector3(0.024f, 0.034f, 0.014f), Quaternion.Identity) * frame, CatAtlas.Pupil);
-        mesh.Add(Primitives.Sphere, PartMesh.Pose(new Vector3(side * 0.006f, 0.01f, -0.021f), new Vector3(0.011f, 0.011f, 0.006f), Quaternion.Identity) * frame, CatAtlas.EyeWhite);
+        mesh.Add(eyeSphere, PartMesh.Pose(Vector3.Zero, new Vector3(0.05f, 0.052f, 0.032f), Quaternion.Identity) * frame, CatAtlas.EyeWhite);
+        mesh.Add(eyeSphere, PartMesh.Pose(new Vector3(0f, 0f, -0.009f), new Vector3(0.04f, 0.044f, 0.02f), Quaternion.Identity) * frame, CatAtlas.Iris);
+        mesh.Add(eyeSphere, PartMesh.Pose(new Vector3(0f, 0f, -0.014f), new Vector3(0.024f, 0.034f, 0.014f), Quaternion.Identity) * frame, CatAtlas.Pupil);
+        mesh.Add(eyeSphere, PartMesh.Pose(new Vector3(side * 0.006f, 0.01f, -0.021f), new Vector3(0.011f, 0.011f, 0.006f), Quaternion.Identity) * frame, CatAtlas.EyeWhite);
     }
 
     private static void Ear(Scene scene, SceneObject head, string name, float side, Material coat)
     {
         var ear = Joint(scene, head, name, new Vector3(side * 0.052f, 0.075f, 0.005f));
         Attach(ear, new PartMesh()
-            .Cone(Vector3.Zero, new Vector3(side * 0.018f, 0.07f, 0.004f), new Vector2(0.07f, 0.032f), CatAtlas.Mapped(CatRegion.Ears))
-            .Cone(new Vector3(side * 0.002f, 0.004f, -0.009f), new Vector3(side * 0.015f, 0.055f, -0.006f), new Vector2(0.046f, 0.012f), CatAtlas.EarInner), coat);
+            .Cone(Vector3.Zero, new Vector3(side * 0.016f, 0.062f, 0.004f), new Vector2(0.075f, 0.034f), CatAtlas.Mapped(CatRegion.Ears))
+            .Cone(new Vector3(side * 0.002f, 0.004f, -0.009f), new Vector3(side * 0.013f, 0.048f, -0.006f), new Vector2(0.05f, 0.012f), CatAtlas.EarInner), coat);
     }
 
     private static void Tail(Scene scene, SceneObject hips, Material coat)
@@ -121,8 +121,8 @@ public static class CatModel
     {
         var leg = Joint(scene, chest, legName, new Vector3(side * 0.048f, -0.02f, -0.02f));
         Attach(leg, new PartMesh()
-            .Sphere(new Vector3(0f, -0.01f, 0f), new Vector3(0.062f, 0.08f, 0.07f), uv.SliceV(0f, 0.2f))
-            .Frustum(new Vector3(0f, -0.19f, 0f), Vector3.Zero, 0.021f, 0.029f, uv), coat);
+            .Sphere(new Vector3(0f, -0.01f, 0f), new Vector3(0.07f, 0.09f, 0.078f), uv.SliceV(0f, 0.2f))
+            .Frustum(new Vector3(0f, -0.19f, 0f), Vector3.Zero, 0.026f, 0.033f, uv), coat);
         Paw(scene, leg, pawName, coat);
     }
 
@@ -130,14 +130,14 @@ public static class CatModel
     {
         var leg = Joint(scene, hips, legName, new Vector3(side * 0.05f, -0.01f, 0.02f));
         Attach(leg, new PartMesh()
-            .Sphere(new Vector3(0f, -0.035f, 0.005f), new Vector3(0.07f, 0.11f, 0.1f), uv.SliceV(0f, 0.25f))
-            .Frustum(new Vector3(0f, -0.19f, 0f), new Vector3(0f, -0.04f, 0f), 0.021f, 0.03f, uv), coat);
+            .Sphere(new Vector3(0f, -0.035f, 0.005f), new Vector3(0.08f, 0.12f, 0.11f), uv.SliceV(0f, 0.25f))
+            .Frustum(new Vector3(0f, -0.19f, 0f), new Vector3(0f, -0.04f, 0f), 0.026f, 0.035f, uv), coat);
         Paw(scene, leg, pawName, coat);
     }
 
     private static void Paw(Scene scene, SceneObject leg, string name, Material coat)
     {
         var paw = Joint(scene, leg, name, new Vector3(0f, -0.19f, 0f));
-        Attach(paw, new PartMesh().Sphere(new Vector3(0f, -0.0125f, -0.012f), new Vector3(0.05f, 0.035f, 0.066f), CatAtlas.Mapped(CatRegion.Paws)), coat);
+        Attach(paw, new PartMesh().Sphere(new Vector3(0f, -0.0125f, -0.014f), new Vector3(0.06f, 0.035f, 0.075f), CatAtlas.Mapped(CatRegion.Paws)), coat);
     }
 }

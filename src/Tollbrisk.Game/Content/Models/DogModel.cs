@@ -68,8 +68,8 @@ public static class DogModel
             pivot = bends[i];
         }
 
-        Leg(scene, chest, "LegFL", "PawFL", new Vector3(-0.055f, -0.03f, -0.02f), 0.21f, a, m);
-        Leg(scene, chest, "LegFR", "PawFR", new Vector3(0.055f, -0.03f, -0.02f), 0.21f, a, m);
+        Leg(scene, chest, "LegFL", "PawFL", new Vector3(-0.055f, -0.03f, -0.02f), 0.25f, a, m);
+        Leg(scene, chest, "LegFR", "PawFR", new Vector3(0.055f, -0.03f, -0.02f), 0.25f, a, m);
         Leg(scene, hips, "LegBL", "PawBL", new Vector3(-0.055f, -0.03f, 0.02f), 0.23f, a, m);
         Leg(scene, hips, "LegBR", "PawBR", new Vector3(0.055f, -0.03f, 0.02f), 0.23f, a, m);
         return root;
@@ -81,6 +81,6 @@ public static class DogModel
         Attach(leg, new PartMesh().Sphere(new Vector3(0f, -0.01f, 0f), new Vector3(0.07f, 0.09f, 0.08f), a["DogWhite"])
             .Frustum(new Vector3(0f, -length, 0f), Vector3.Zero, 0.024f, 0.032f, a["DogWhite"]), m);
         var paw = Joint(scene, leg, pawName, new Vector3(0f, -length, 0f));
-        Attach(paw, new PartMesh().Sphere(new Vector3(0f, -0.01f, -0.015f), new Vector3(0.055f, 0.04f, 0.075f), a["DogWhite"]), m);
+        Attach(paw, new PartMesh().Sphere(new Vector3(0f, -0.02f, -0.015f), new Vector3(0.055f, 0.04f, 0.075f), a["DogWhite"]), m);
     }
 }

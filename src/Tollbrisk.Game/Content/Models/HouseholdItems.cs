@@ -28,7 +28,7 @@ public static class HouseholdItems
         HouseholdItemKind.Books => new(kind, "Books", false, ItemCollider.Box(new Vector3(0.2f, 0.12f, 0.15f)), 0.06f, 1.2f),
         HouseholdItemKind.Pillow => new(kind, "Pillow", false, ItemCollider.Box(new Vector3(0.3f, 0.11f, 0.28f)), 0.05f, 0.3f),
         HouseholdItemKind.FlowerPot => new(kind, "Flower Pot", true, ItemCollider.Capsule(0.08f, 0.26f), 0.06f, 0.9f),
-        _ => new(kind, "Teapot", true, ItemCollider.Sphere(0.1f), 0.07f, 0.8f),
+        _ => new(kind, "Teapot", true, ItemCollider.Box(new Vector3(0.25f, 0.16f, 0.17f)), 0.07f, 0.8f),
     };
 
     /// <summary>The material every copy of this kind (and its pieces) shares.</summary>

@@ -43,12 +43,15 @@ internal static class Shards
         for (var i = 0; i < count; i++)
         {
             float R(int k) => Noise.Hash(i, k, (int)kind * 97) - 0.5f;
+            var taper = 0.7f + R(40) * 0.5f;
+            var depth = chunk.Y * (1.2f + R(50) * 0.6f);
             for (var c = 0; c < 3; c++)
             {
                 var angle = MathF.Tau * c / 3f + R(c) * 1.2f;
-                var top = new Vector3(MathF.Cos(angle) * chunk.X * (0.5f + R(c + 10) * 0.4f), chunk.Y * (0.5f + R(c + 20) * 0.5f), MathF.Sin(angle) * chunk.Z * (0.5f + R(c + 30) * 0.4f));
+                var top = new Vector3(MathF.Cos(angle) * chunk.X * (0.5f + R(c + 10) * 0.4f), chunk.Y * 0.5f, MathF.Sin(angle) * chunk.Z * (0.5f + R(c + 30) * 0.4f));
                 corners[c] = top;
-                corners[c + 3] = new Vector3(top.X * (0.8f + R(c + 40) * 0.4f), -chunk.Y * (0.5f + R(c + 50) * 0.5f), top.Z * (0.8f + R(c + 60) * 0.4f));
+                // The bottom is the top triangle scaled, so the shard stays convex.
+                corners[c + 3] = new Vector3(top.X * taper, top.Y - depth, top.Z * taper);
             }
             meshes[i] = new PartMesh().Facets(corners, PrismTriangles, uv).Build($"{kind}.Piece{i + 1}");
         }

@@ -46,7 +46,7 @@ public static class VureroModel
             .Sphere(new Vector3(0f, 0.08f, 0.05f), new Vector3(0.3f, 0.22f, 0.22f), a["Cardigan"])
             .Sphere(new Vector3(-0.165f, 0.09f, 0f), new Vector3(0.13f, 0.12f, 0.13f), a["Cardigan"])
             .Sphere(new Vector3(0.165f, 0.09f, 0f), new Vector3(0.13f, 0.12f, 0.13f), a["Cardigan"])
-            .Sphere(new Vector3(0f, 0.12f, -0.08f), new Vector3(0.13f, 0.07f, 0.08f), a["Blouse"])
+            .Sphere(new Vector3(0f, 0.135f, -0.075f), new Vector3(0.11f, 0.035f, 0.07f), a["Blouse"])
             .Sphere(new Vector3(0f, -0.03f, -0.128f), new Vector3(0.022f, 0.022f, 0.012f), a.Flat("Button"))
             .Sphere(new Vector3(0f, 0.05f, -0.122f), new Vector3(0.022f, 0.022f, 0.012f), a.Flat("Button")), m);
 
@@ -71,7 +71,6 @@ public static class VureroModel
         var hair = a["Hair"];
         var mesh = new PartMesh()
             .Sphere(new Vector3(0f, 0.09f, -0.01f), new Vector3(0.19f, 0.23f, 0.21f), skin)
-            .Sphere(new Vector3(0f, 0.035f, -0.04f), new Vector3(0.15f, 0.1f, 0.15f), skin)
             // Hair: a cap over the crown and the back, swept-back waves at the temples, and the bun.
             .Sphere(new Vector3(0f, 0.13f, 0.012f), new Vector3(0.205f, 0.2f, 0.215f), hair)
             .Sphere(new Vector3(-0.07f, 0.14f, -0.03f), new Vector3(0.09f, 0.09f, 0.12f), hair)
@@ -81,10 +80,10 @@ public static class VureroModel
             .Cylinder(new Vector3(0f, 0.19f, 0.04f), new Vector3(0f, 0.205f, 0.048f), 0.042f, a.Flat("Cardigan"))
             .Sphere(new Vector3(-0.1f, 0.085f, 0f), new Vector3(0.03f, 0.055f, 0.035f), skin)
             .Sphere(new Vector3(0.1f, 0.085f, 0f), new Vector3(0.03f, 0.055f, 0.035f), skin)
-            .Sphere(new Vector3(0f, 0.078f, -0.118f), new Vector3(0.032f, 0.045f, 0.04f), skin)
-            .Sphere(new Vector3(0f, 0.028f, -0.104f), new Vector3(0.045f, 0.014f, 0.016f), a.Flat("Lips"))
-            .Sphere(new Vector3(-0.05f, 0.05f, -0.092f), new Vector3(0.035f, 0.025f, 0.02f), a.Flat("Blush"))
-            .Sphere(new Vector3(0.05f, 0.05f, -0.092f), new Vector3(0.035f, 0.025f, 0.02f), a.Flat("Blush"));
+            .Sphere(new Vector3(0f, 0.076f, -0.114f), new Vector3(0.036f, 0.05f, 0.046f), skin)
+            .Sphere(new Vector3(0f, 0.032f, -0.1f), new Vector3(0.034f, 0.009f, 0.012f), a.Flat("Lips"))
+            .Sphere(new Vector3(-0.052f, 0.055f, -0.089f), new Vector3(0.032f, 0.022f, 0.006f), a.Flat("Blush"), ModelParts.Euler(0f, -30f, 0f))
+            .Sphere(new Vector3(0.052f, 0.055f, -0.089f), new Vector3(0.032f, 0.022f, 0.006f), a.Flat("Blush"), ModelParts.Euler(0f, 30f, 0f));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var x = side * 0.042f;

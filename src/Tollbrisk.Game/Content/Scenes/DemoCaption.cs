@@ -17,7 +17,9 @@ public sealed class DemoCaption : Behaviour
         var titleSize = height * 0.09f;
         var hintSize = height * 0.04f;
         gui.DrawRectangle(new Vector2(0, height * 0.06f), new Vector2(gui.ScreenWidth, titleSize * 1.5f), new Color(0f, 0f, 0f, 0.35f));
-        gui.DrawText(Title, new Vector2(gui.ScreenWidth * 0.5f - Title.Length * titleSize * 0.28f, height * 0.06f + titleSize * 0.25f), titleSize, TitleColor);
-        gui.DrawText(Hint, new Vector2(gui.ScreenWidth * 0.5f - Hint.Length * hintSize * 0.27f, height * 0.88f), hintSize, Color.White);
+        var title = gui.MeasureText(Title, titleSize);
+        gui.DrawText(Title, new Vector2((gui.ScreenWidth - title.X) * 0.5f, height * 0.06f + titleSize * 0.25f), titleSize, TitleColor);
+        var hint = gui.MeasureText(Hint, hintSize);
+        gui.DrawText(Hint, new Vector2((gui.ScreenWidth - hint.X) * 0.5f, height * 0.88f), hintSize, Color.White);
     }
 }

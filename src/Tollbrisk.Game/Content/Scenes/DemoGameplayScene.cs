@@ -1,12 +1,14 @@
 using System.Numerics;
 using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Effects;
 using Tollbrisk.Platform.Rendering;
 
 namespace Tollbrisk.Game.Content.Scenes;
 
 /// <summary>
 /// Stand-in gameplay scene: a green yard with a red crate, a blue ball and a yellow post, 300 small static
-/// stones (merged into one batch by the renderer) and a spinning cone; shows the stored level; Enter goes back to the menu.
+/// stones (merged into one batch by the renderer), a spinning cone under a fountain of sparks and a
+/// labelled crate; shows the stored level; Enter goes back to the menu.
 /// </summary>
 public static class DemoGameplayScene
 {
@@ -50,6 +52,19 @@ public static class DemoGameplayScene
         var spinner = DemoSceneKit.AddShape(scene, "Spinner", Primitives.Cone, new Material("Spinner", Color.FromHex("#9B4FD0")) { Emission = new Color(0.15f, 0.05f, 0.2f) },
             new Vector3(0, 2.6f, 0), new Vector3(0.8f), isStatic: false);
         spinner.Add(new DemoSpinner { DegreesPerSecond = 90f, Axis = Vector3.UnitZ });
+
+        // A fountain of sparks over the spinner and a label over the crate: billboards and world text.
+        var sparks = ParticlePresets.Sparkle();
+        sparks.Loop = true;
+        sparks.DurationSeconds = 1f;
+        sparks.Bursts.Clear();
+        sparks.RatePerSecond = 30f;
+        var fountain = scene.CreateObject("Sparks");
+        fountain.Transform.Position = new Vector3(0, 3.2f, 0);
+        fountain.Add(sparks);
+        var tag = scene.CreateObject("Crate Label");
+        tag.Transform.Position = new Vector3(-1.8f, 1.7f, 0);
+        tag.Add(new FloatingText { Text = "Crate", Color = Color.FromHex("#FFE14D"), HeightMetres = 0.4f, RiseMetres = 0f, LifetimeSeconds = float.MaxValue });
 
         var flow = scene.CreateObject("Flow");
         flow.Add(new DemoAdvance { NextScene = GameCatalog.MenuIndex });

@@ -57,7 +57,7 @@ internal static class FlowScreens
     {
         var node = Node(scene, parent, "Glow", Centre, position, new Vector2(size, size));
         var image = Image(node, color, FlowArt.Glow);
-        image.RaycastTarget = false;
+        image.TakesPointer = false;
     }
 
     /// <summary>The settings panel: its own canvas, slid by the controller's bool "isOpen". Hidden at start.</summary>
@@ -90,7 +90,7 @@ internal static class FlowScreens
     {
         var canvas = Canvas(scene, "ToastCanvas", ToastOrder);
         var strip = Panel(scene, canvas, "Toast", Bottom, new Vector2(0f, 60f), new Vector2(900f, 90f), FlowArt.Ink.WithAlpha(0.9f));
-        strip.RaycastTarget = false;
+        strip.TakesPointer = false;
         var text = Label(scene, strip.Object, "Message", "", Centre, Vector2.Zero, new Vector2(860f, 80f), 34f, FlowArt.Cream);
         var toast = strip.Object.Add(new Toast { Message = text });
         strip.Object.SetActive(false);

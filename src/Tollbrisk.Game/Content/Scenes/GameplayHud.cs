@@ -88,12 +88,12 @@ internal static class GameplayHud
 
         var crosshair = Node(scene, hud, "Crosshair", Centre, Vector2.Zero, new Vector2(56f, 56f));
         var cross = Image(crosshair, FlowArt.Cream.WithAlpha(0.85f), FlowArt.Crosshair.Value);
-        cross.RaycastTarget = false;
+        cross.TakesPointer = false;
         crosshair.SetActive(false);
 
         var hint = Panel(scene, hud, "Tutorial", Bottom, new Vector2(0f, 200f), new Vector2(760f, 96f), FlowArt.Ink.WithAlpha(0.8f)).Object;
         Label(scene, hint, "Text", "Tap anywhere to begin", Centre, Vector2.Zero, new Vector2(720f, 80f), 40f, FlowArt.Cream, bold: true);
-        hint.Get<UiImage>()!.RaycastTarget = false;
+        hint.Get<UiImage>()!.TakesPointer = false;
         parts.Tutorial = hint;
 
         var tutorialRoot = Fill(scene, hud, "Tutorial_New");
@@ -130,8 +130,8 @@ internal static class GameplayHud
         if (onClick is not null) button.Clicked.AddListener(onClick);
         var iconNode = Node(scene, node, "Icon", Centre, new Vector2(0f, 12f), new Vector2(size * 0.46f, size * 0.46f));
         var image = Image(iconNode, FlowArt.Ink, icon);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
+        image.KeepAspect = true;
+        image.TakesPointer = false;
         Label(scene, node, "Label", label, Bottom, new Vector2(0f, 14f), new Vector2(size, 36f), 28f, FlowArt.Ink, bold: true);
         return button;
     }
@@ -145,7 +145,7 @@ internal static class GameplayHud
 
         var hit = Fill(scene, hud, "HitPanel");
         var flash = Image(hit, FlowArt.Danger.WithAlpha(0.38f));
-        flash.RaycastTarget = false;
+        flash.TakesPointer = false;
         hit.SetActive(false);
         manager.HitPanel = hit;
     }
@@ -166,7 +166,7 @@ internal static class GameplayHud
             var x = i % 2 == 0 ? -380f : 380f;
             var card = Panel(scene, cards, "Card" + i, Centre, new Vector2(x, -40f), new Vector2(700f, 420f), FlowArt.Cream).Object;
             var icon = Node(scene, card, "Icon", Top, new Vector2(0f, -40f), new Vector2(120f, 120f));
-            Image(icon, FlowArt.Berry, texts[i].Icon).PreserveAspect = true;
+            Image(icon, FlowArt.Berry, texts[i].Icon).KeepAspect = true;
             Label(scene, card, "Title", texts[i].Title, Top, new Vector2(0f, -180f), new Vector2(640f, 70f), 52f, FlowArt.Ink, bold: true);
             Label(scene, card, "Body", texts[i].Body, Top, new Vector2(0f, -260f), new Vector2(620f, 130f), 34f, FlowArt.Ink);
             card.SetActive(false);

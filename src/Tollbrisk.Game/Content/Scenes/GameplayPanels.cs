@@ -24,7 +24,7 @@ internal static class GameplayPanels
         for (var i = 0; i < 3; i++)
         {
             var star = Node(scene, card, "Star" + i, Top, new Vector2(-170f + i * 170f, i == 1 ? 70f : 40f), new Vector2(i == 1 ? 200f : 160f, i == 1 ? 200f : 160f));
-            Image(star, Color.White, FlowArt.StarShape).PreserveAspect = true;
+            Image(star, Color.White, FlowArt.StarShape).KeepAspect = true;
         }
         Label(scene, card, "Heading", "Level Complete!", Top, new Vector2(0f, -170f), new Vector2(900f, 100f), 74f, FlowArt.Ink, bold: true);
         Label(scene, card, "Body", "Purr-fect work. Ready for more mischief?", Top, new Vector2(0f, -270f), new Vector2(880f, 60f), 38f, FlowArt.Ink.WithAlpha(0.8f));
@@ -38,7 +38,7 @@ internal static class GameplayPanels
         Dimmer(scene, fail, 0.55f);
         var failCard = Panel(scene, fail, "Card", Centre, Vector2.Zero, new Vector2(940f, 560f), FlowArt.Cream).Object;
         var sad = Node(scene, failCard, "Paw", Top, new Vector2(0f, -30f), new Vector2(130f, 130f));
-        Image(sad, FlowArt.Danger, FlowArt.Paw.Value).PreserveAspect = true;
+        Image(sad, FlowArt.Danger, FlowArt.Paw.Value).KeepAspect = true;
         Label(scene, failCard, "Heading", "Caught!", Top, new Vector2(0f, -170f), new Vector2(860f, 100f), 80f, FlowArt.Danger, bold: true);
         Label(scene, failCard, "Body", "That didn't go to plan. Try again?", Top, new Vector2(0f, -270f), new Vector2(860f, 60f), 38f, FlowArt.Ink.WithAlpha(0.8f));
         Button(scene, failCard, "FailRetry", "Retry", Bottom, new Vector2(-160f, 50f), new Vector2(290f, 110f), FlowArt.Mint, manager.RetryGame, FlowArt.Retry.Value, 46f);

@@ -36,7 +36,7 @@ internal static class MenuPanels
             var slot = Node(scene, card, "Skin" + i, Centre, position, new Vector2(250f, 250f));
 
             var flare = Node(scene, slot, "Flare", Centre, new Vector2(0f, 20f), new Vector2(250f, 230f));
-            Image(flare, FlowArt.Sun, FlowArt.Rounded, ImageKind.Sliced).RaycastTarget = false;
+            Image(flare, FlowArt.Sun, FlowArt.Rounded, ImageKind.Sliced).TakesPointer = false;
             flare.SetActive(false);
             flares[i] = flare;
 
@@ -44,8 +44,8 @@ internal static class MenuPanels
             var swatch = Button(scene, slot, "Swatch", "", Centre, new Vector2(0f, 20f), new Vector2(210f, 190f), skin.Highlight, () => manager.SelectSkin(index));
             var paw = Node(scene, swatch.Object, "Paw", Centre, Vector2.Zero, new Vector2(110f, 110f));
             var pawImage = Image(paw, Color.Lerp(skin.Highlight, FlowArt.Ink, 0.55f), FlowArt.Paw.Value);
-            pawImage.PreserveAspect = true;
-            pawImage.RaycastTarget = false;
+            pawImage.KeepAspect = true;
+            pawImage.TakesPointer = false;
             Label(scene, slot, "Name", skin.Name, Bottom, new Vector2(0f, -28f), new Vector2(260f, 50f), 30f, FlowArt.Ink);
         }
 
@@ -77,7 +77,7 @@ internal static class MenuPanels
             var stars = i + 1;
             var star = Node(scene, card, "Star" + stars, Centre, new Vector2(-320f + i * 160f, 40f), new Vector2(140f, 140f));
             var image = Image(star, Color.White, dull);
-            image.PreserveAspect = true;
+            image.KeepAspect = true;
             star.Add(new UiButton()).Clicked.AddListener(() => rate.GiveRating(stars));
             rate.stars.Add(star);
         }

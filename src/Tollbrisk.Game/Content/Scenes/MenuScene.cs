@@ -28,7 +28,7 @@ public static class MenuScene
         var home = Canvas(scene, "HomeScreen", 10);
         var title = FlowScreens.Title(scene, home, new Vector2(110f, -50f), 190f, TopLeft);
         title.Alignment = TextAlignment.MiddleLeft;
-        title.Rect.SizeDelta = new Vector2(1000f, 230f);
+        title.Rect.ExtraSize = new Vector2(1000f, 230f);
         Label(scene, home, "Tagline", "a cat with a plan", TopLeft, new Vector2(130f, -270f), new Vector2(800f, 60f), 44f, FlowArt.Ink, TextAlignment.MiddleLeft);
 
         var column = new Vector2(560f, 104f);
@@ -48,7 +48,7 @@ public static class MenuScene
 
         var network = Panel(scene, home, "NetworkPanel", TopRight, new Vector2(-60f, -50f), new Vector2(620f, 110f), FlowArt.Ink.WithAlpha(0.88f)).Object;
         var wifi = Node(scene, network, "Icon", Left, new Vector2(30f, 0f), new Vector2(70f, 70f));
-        Image(wifi, FlowArt.Sun, FlowArt.Wifi.Value).PreserveAspect = true;
+        Image(wifi, FlowArt.Sun, FlowArt.Wifi.Value).KeepAspect = true;
         Label(scene, network, "Message", "You're offline. Connect to the internet for the full game.", Left, new Vector2(120f, 0f), new Vector2(470f, 90f), 30f, FlowArt.Cream, TextAlignment.MiddleLeft);
         network.SetActive(false);
 

@@ -26,7 +26,7 @@ public static class SplashScene
         FlowScreens.Glow(scene, splash, new Vector2(-560f, 260f), 1100f, FlowArt.Berry.WithAlpha(0.3f));
         FlowScreens.Glow(scene, splash, new Vector2(620f, -300f), 1200f, FlowArt.Sky.WithAlpha(0.2f));
         var paw = Node(scene, splash, "Paw", Centre, new Vector2(0f, 260f), new Vector2(190f, 190f));
-        Image(paw, FlowArt.Peach, FlowArt.Paw.Value).PreserveAspect = true;
+        Image(paw, FlowArt.Peach, FlowArt.Paw.Value).KeepAspect = true;
         FlowScreens.Title(scene, splash, new Vector2(0f, 60f), 200f);
         Label(scene, splash, "Tagline", "one small cat, one big mischief", Centre, new Vector2(0f, -80f), new Vector2(1200f, 70f), 44f, FlowArt.Cream.WithAlpha(0.85f));
         var bar = FlowScreens.Bar(scene, splash, new Vector2(0f, -260f));
@@ -36,7 +36,7 @@ public static class SplashScene
         Dimmer(scene, consent, 0.7f);
         var card = Panel(scene, consent, "Card", Centre, Vector2.Zero, new Vector2(1000f, 700f), FlowArt.Cream).Object;
         var shield = Node(scene, card, "Shield", Top, new Vector2(0f, -40f), new Vector2(120f, 120f));
-        Image(shield, FlowArt.Berry, FlowArt.Shield.Value).PreserveAspect = true;
+        Image(shield, FlowArt.Berry, FlowArt.Shield.Value).KeepAspect = true;
         Label(scene, card, "Heading", "Your privacy matters", Top, new Vector2(0f, -170f), new Vector2(900f, 80f), 56f, FlowArt.Ink, bold: true);
         var body = Label(scene, card, "Body",
             "Tollbrisk shows a few ads to stay free. We may use your device's advertising identifier to show ads that suit you better. You can read how we handle data in our privacy policy.",

@@ -30,7 +30,7 @@ public static class UiGalleryScene
 
             var background = Node(scene, root, "Background", Vector2.Zero, Vector2.Zero, Vector2.Zero);
             background.Stretch();
-            background.Object.Add(new UiImage { Sprite = new Sprite(BackgroundTexture()), RaycastTarget = false });
+            background.Object.Add(new UiImage { Sprite = new Sprite(BackgroundTexture()), TakesPointer = false });
 
             var title = Label(scene, root, "Title", "Tollbrisk interface gallery", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(1400f, 90f), 64f);
             title.Bold = true;
@@ -82,7 +82,7 @@ public static class UiGalleryScene
         {
             var cell = Node(scene, panel, "Align" + names[i], new Vector2(0f, 1f), new Vector2(30f + (i % 3) * 170f, -86f - (i / 3) * 78f), new Vector2(160f, 68f));
             cell.Pivot = new Vector2(0f, 1f);
-            cell.Object.Add(new UiImage { Sprite = SpriteShapes.RoundedBox, Kind = ImageKind.Sliced, SliceScale = 0.3f, Color = new Color(0.9f, 0.92f, 0.97f), RaycastTarget = false });
+            cell.Object.Add(new UiImage { Sprite = SpriteShapes.RoundedBox, Kind = ImageKind.Sliced, SliceScale = 0.3f, Color = new Color(0.9f, 0.92f, 0.97f), TakesPointer = false });
             var text = Label(scene, cell.Object, "Label", Spaced(names[i].ToString()), Vector2.Zero, Vector2.Zero, Vector2.Zero, 18f);
             text.Rect.Stretch(6f);
             text.Alignment = names[i];
@@ -136,7 +136,7 @@ public static class UiGalleryScene
             {
                 Sprite = i == 1 ? SpriteShapes.Circle : SpriteShapes.Ring,
                 Kind = ImageKind.Filled,
-                FillMethod = FillMethod.Radial360,
+                FillMethod = FillMethod.Radial,
                 FillOrigin = FillOrigin.Top,
                 FillClockwise = i != 2,
                 Color = colours[i],
@@ -154,7 +154,7 @@ public static class UiGalleryScene
         {
             var star = Node(scene, panel, "Star" + (i + 1), new Vector2(0.5f, 0f), new Vector2(-220f + i * 110f, 30f), new Vector2(100f, 100f));
             star.Pivot = new Vector2(0.5f, 0f);
-            var image = star.Object.Add(new UiImage { Sprite = i < 3 ? SpriteShapes.StarLit : SpriteShapes.StarUnlit, PreserveAspect = true });
+            var image = star.Object.Add(new UiImage { Sprite = i < 3 ? SpriteShapes.StarLit : SpriteShapes.StarUnlit, KeepAspect = true });
             stars.Add(image);
             var rating = i + 1;
             star.Object.Add(new UiButton()).Clicked.AddListener(() =>
@@ -172,7 +172,7 @@ public static class UiGalleryScene
         circle.Pivot = new Vector2(0.5f, 0f);
         circle.Object.Add(new UiImage { Sprite = SpriteShapes.JoystickBase });
         var knob = Node(scene, circle.Object, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f));
-        knob.Object.Add(new UiImage { Sprite = SpriteShapes.JoystickKnob, RaycastTarget = false });
+        knob.Object.Add(new UiImage { Sprite = SpriteShapes.JoystickKnob, TakesPointer = false });
         var readout = Label(scene, panel, "Value", "x 0.00\ny 0.00", new Vector2(1f, 0f), new Vector2(-24f, 150f), new Vector2(150f, 90f), 28f);
         readout.Alignment = TextAlignment.MiddleLeft;
         readout.Color = Ink;
@@ -192,16 +192,19 @@ public static class UiGalleryScene
             holder.Object.Add(new UiImage { Sprite = SpriteShapes.Circle, Color = palette[i % palette.Length] });
             holder.Object.Add(new UiButton());
             var icon = Node(scene, holder.Object, "Icon", Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch(13f);
-            icon.Object.Add(new UiImage { Sprite = SpriteShapes.Icon(kinds[i]), RaycastTarget = false });
+            icon.Object.Add(new UiImage { Sprite = SpriteShapes.Icon(kinds[i]), TakesPointer = false });
         }
     }
 
     private static void BuildHint(Scene scene, SceneObject root)
     {
         var hand = Node(scene, root, "HintHand", new Vector2(0.5f, 0.5f), new Vector2(60f, -150f), new Vector2(120f, 120f));
-        hand.Object.Add(new UiImage { Sprite = SpriteShapes.PointingHand, RaycastTarget = false });
+        hand.Object.Add(new UiImage { Sprite = SpriteShapes.PointingHand, TakesPointer = false });
         var arrow = Node(scene, root, "HintArrow", new Vector2(0.5f, 0.5f), new Vector2(-80f, -140f), new Vector2(90f, 90f));
-        arrow.Object.Add(new UiImage { Sprite = SpriteShapes.Arrow, Color = Color.FromHex("#FFE066"), RaycastTarget = false });
+        arrow.Object.Add(new UiImage { Sprite = SpriteShapes.Arrow, Color = Color.FromHex("#FFE066"), TakesPointer = false });
+        var down = Node(scene, root, "HintArrowDown", new Vector2(0.5f, 0.5f), new Vector2(200f, -120f), new Vector2(80f, 80f));
+        down.Object.Add(new UiImage { Sprite = SpriteShapes.Arrow, Color = Color.FromHex("#FF9F43"), RotationDegrees = -90f, TakesPointer = false });
+        down.Object.Add(new Bobber { Amplitude = new Vector2(0f, 10f) });
         hand.Object.Add(new Bobber { Amplitude = new Vector2(0f, 14f) });
         arrow.Object.Add(new Bobber { Amplitude = new Vector2(12f, 0f) });
     }
@@ -241,10 +244,10 @@ public static class UiGalleryScene
         rect.Object.Add(new UiImage { Sprite = SpriteShapes.Panel, Kind = ImageKind.Sliced, SliceScale = 0.7f, Color = colour });
         var button = rect.Object.Add(new UiButton());
         var glyph = Node(scene, rect.Object, "Icon", new Vector2(0f, 0.5f), new Vector2(20f, 2f), new Vector2(48f, 48f));
-        glyph.Object.Add(new UiImage { Sprite = SpriteShapes.Icon(icon), RaycastTarget = false });
+        glyph.Object.Add(new UiImage { Sprite = SpriteShapes.Icon(icon), TakesPointer = false });
         var label = Label(scene, rect.Object, "Label", caption, Vector2.Zero, Vector2.Zero, Vector2.Zero, 34f);
         label.Rect.Stretch();
-        label.Rect.OffsetMin = new Vector2(70f, 4f);
+        label.Rect.LowerLeftOffset = new Vector2(70f, 4f);
         label.Bold = true;
         label.Color = Color.White;
         label.ShadowOffset = new Vector2(0f, 2f);
@@ -308,13 +311,13 @@ public static class UiGalleryScene
         protected override void OnFirstActive()
         {
             _rect = Object.Get<RectNode>();
-            _home = _rect?.AnchoredPosition ?? Vector2.Zero;
+            _home = _rect?.Position ?? Vector2.Zero;
         }
 
         protected override void EveryFrame()
         {
             if (_rect is null) return;
-            _rect.AnchoredPosition = _home + Amplitude * MathF.Sin((float)Time.RealTime * 4f);
+            _rect.Position = _home + Amplitude * MathF.Sin((float)Time.RealTime * 4f);
         }
     }
 
@@ -329,19 +332,19 @@ public static class UiGalleryScene
 
         public void OnRelease(PointerEvent e)
         {
-            Knob.AnchoredPosition = Vector2.Zero;
+            Knob.Position = Vector2.Zero;
             Readout.Text = "x 0.00\ny 0.00";
         }
 
         private void Follow(Vector2 point)
         {
             var rect = Object.Get<RectNode>()!;
-            rect.ScreenPointToLocal(point, out var local);
+            rect.InterfaceToLocal(point, out var local);
             var size = rect.Size;
             // The pivot is at the bottom centre: measure from the circle's middle.
             var v = (local - new Vector2(0f, size.Y * 0.5f)) / (size * 0.5f);
             if (v.Length() > 1f) v = Vector2.Normalize(v);
-            Knob.AnchoredPosition = v * size / 3f;
+            Knob.Position = v * size / 3f;
             Readout.Text = $"x {v.X:0.00}\ny {v.Y:0.00}";
         }
     }

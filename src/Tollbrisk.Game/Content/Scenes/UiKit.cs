@@ -91,14 +91,14 @@ internal static class UiKit
             var iconPos = hasLabel ? new Vector2(size.Y * 0.3f, 0f) : Vector2.Zero;
             var iconNode = Node(scene, node, "Icon", iconAnchor, iconPos, new Vector2(iconSize, iconSize));
             var image = Image(iconNode, FlowArt.Ink, icon);
-            image.PreserveAspect = true;
-            image.RaycastTarget = false;
+            image.KeepAspect = true;
+            image.TakesPointer = false;
         }
         if (hasLabel)
         {
             var inset = icon is null ? 16f : size.Y * 0.3f + iconSize + 8f;
             var text = scene.CreateObject("Label", node);
-            text.Add(new RectNode { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, OffsetMin = new Vector2(inset, 6f), OffsetMax = new Vector2(-16f, -6f) });
+            text.Add(new RectNode { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, LowerLeftOffset = new Vector2(inset, 6f), UpperRightOffset = new Vector2(-16f, -6f) });
             text.Add(new UiText { Text = label, FontSize = fontSize, Color = FlowArt.Ink, Bold = true, BestFit = true, MinFontSize = 14f });
         }
         return button;

@@ -13,12 +13,14 @@ internal static class HouseTextures
     public static Texture WoodFloor() => new Texture("Floor.Wood", 256, 256).Paint((u, v) =>
     {
         var plank = (int)(u * 12f);
+        var across = u * 12f % 1f;
         var along = v + Noise.Hash(plank, 0, 51) * 0.7f;
-        var seam = (along * 1.6f) % 1f;
-        var tone = 0.86f + 0.16f * Noise.Hash(plank, (int)(along * 1.6f), 52);
-        var grain = 0.92f + 0.1f * MathF.Sin((u * 12f % 1f) * 9f + Noise.Fbm(u * 12f, v * 30f, 53, 2) * 5f);
-        var gap = (u * 12f % 1f) < 0.04f || seam < 0.008f ? 0.6f : 1f;
-        return Color.FromHex("#B7834F") * (tone * grain * gap);
+        var board = (int)(along * 1.6f);
+        var seam = along * 1.6f % 1f;
+        var tone = 0.84f + 0.18f * Noise.Hash(plank, board, 52);
+        var grain = 0.95f + 0.05f * MathF.Sin(across * 11f + Noise.Value(across * 3f, v * 40f, 53) * 3f + plank);
+        var gap = across < 0.035f || seam < 0.006f ? 0.62f : 1f;
+        return Color.FromHex("#A97A4E") * (tone * grain * gap);
     });
 
     /// <summary>Cream and terracotta checkered kitchen tiles, 30 cm each; one texture covers 1.2 x 1.2 m.</summary>
@@ -45,6 +47,10 @@ internal static class HouseTextures
         if ((tx % 1f) < 0.06f || (ty % 1f) < 0.06f) return Color.FromHex("#E9EEF0");
         return Color.FromHex("#8EC3D6") * (0.92f + 0.12f * Noise.Hash((int)tx, (int)ty, 57));
     });
+
+    /// <summary>Garden lawn; one texture covers 4 x 4 m.</summary>
+    public static Texture Grass() => new Texture("Ground.Grass", 128, 128).Paint((u, v) =>
+        Color.FromHex("#6FA34F") * (0.82f + 0.22f * Noise.Fbm(u * 8f, v * 8f, 71, 4, 8) + 0.06f * Noise.Hash((int)(u * 128), (int)(v * 128), 72)));
 
     private static TextureAtlas PaintAtlas() => new AtlasBuilder(64, 8)
         .Add("WallLiving", (u, v) => Color.FromHex("#EBDDB6") * (MathF.Abs((u * 8f) % 1f - 0.5f) < 0.1f ? 0.96f : 1f))
@@ -95,6 +101,10 @@ internal static class HouseTextures
         .Add("Soil", Color.FromHex("#4A3222"))
         .Add("Towel", (u, v) => Color.FromHex("#E9A0A8") * (MathF.Abs(v - 0.8f) < 0.05f ? 0.8f : 1f))
         .Add("Water", Color.FromHex("#BFE3EE"))
+        .Add("Exterior", (u, v) => Color.FromHex("#E9DDC6") * (0.95f + 0.06f * Noise.Fbm(u * 12, v * 12, 73, 3, 12)))
+        .Add("Plinth", Color.FromHex("#9A8F84"))
+        .Add("Paving", (u, v) => Color.FromHex("#B9B2A6") * (((int)(u * 4f) + (int)(v * 2f)) % 2 == 0 ? 0.95f : 1.04f))
+        .Add("Hedge", (u, v) => Color.FromHex("#3F7A3A") * (0.8f + 0.3f * Noise.Fbm(u * 10, v * 10, 74, 3, 10)))
         .Build("House.Atlas");
 
     private static bool Border(float u, float v, float width) => u < width || v < width || u > 1f - width || v > 1f - width;

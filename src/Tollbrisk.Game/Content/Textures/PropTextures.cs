@@ -43,9 +43,11 @@ internal static class PropTextures
 
     public static Color Wood(float u, float v, Color baseColour)
     {
-        var grain = Noise.Fbm(u * 3f, v * 22f, 21, 3) * 6f;
-        var rings = 0.5f + 0.5f * MathF.Sin((u * 14f + grain) * MathF.PI);
-        return baseColour * (0.82f + 0.2f * rings);
+        // Long, gently wavering grain lines with a little fibre noise.
+        var waver = Noise.Fbm(u * 2f, v * 3f, 21, 2) * 1.6f;
+        var rings = 0.5f + 0.5f * MathF.Sin((u * 9f + waver) * MathF.PI);
+        var fibre = Noise.Value(u * 64f, v * 4f, 22);
+        return baseColour * (0.88f + 0.1f * rings + 0.05f * fibre);
     }
 
     private static Color Newsprint(float u, float v)

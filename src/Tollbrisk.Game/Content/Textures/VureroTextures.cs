@@ -21,10 +21,10 @@ internal static class VureroTextures
         .Add("Frame", Color.FromHex("#5A4030"))
         .Add("Lens", Color.FromHex("#E3EEF4"))
         .Add("Eye", Color.FromHex("#2C2420"))
-        .Add("Lips", Color.FromHex("#B9626F"))
+        .Add("Lips", Color.FromHex("#C86F7C"))
         .Add("Button", Color.FromHex("#EDE1C4"))
         .Add("Brow", Color.FromHex("#A7A7AD"))
-        .Add("Blush", Color.FromHex("#E8AFA0"))
+        .Add("Blush", Color.FromHex("#EDB5A6"))
         .Add("Cuff", (u, v) => Color.FromHex("#874B64") * (0.85f + 0.15f * MathF.Abs(MathF.Sin(u * MathF.Tau * 16f))))
         .Build("Vurero.Atlas");
 

@@ -38,7 +38,7 @@ public static class SpriteShapes
     public static Sprite StarLit => StarLitSprite.Value;
     /// <summary>A dim star with a grey outline: a rating not given.</summary>
     public static Sprite StarUnlit => StarUnlitSprite.Value;
-    /// <summary>An arrow pointing right (turn the image's rectangle to point elsewhere).</summary>
+    /// <summary>An arrow pointing right (set <see cref="UiImage.RotationDegrees"/> to point elsewhere).</summary>
     public static Sprite Arrow => ArrowSprite.Value;
     /// <summary>A white hand with a dark outline, index finger up: the tutorial's hint.</summary>
     public static Sprite PointingHand => HandSprite.Value;

@@ -21,6 +21,8 @@ internal static class PrankCast
 {
     public const float CatRadius = 0.16f;
     public const float CatHeight = 0.4f;
+    /// <summary>The capsule rests this far above what it stands on; the centre is raised by it so the paws touch the floor.</summary>
+    public const float SkinWidth = 0.02f;
 
     /// <summary>The house built with the cast of this scene (level builders place their things in it).</summary>
     public static HouseStage Stage(Scene scene) =>
@@ -45,7 +47,8 @@ internal static class PrankCast
         {
             Radius = CatRadius,
             Height = CatHeight,
-            Center = new Vector3(0f, CatHeight * 0.5f + 0.01f, 0f),
+            Center = new Vector3(0f, CatHeight * 0.5f + SkinWidth, 0f),
+            SkinWidth = SkinWidth,
             StepOffset = 0.15f,
             SlopeLimit = 50f,
             CollidesWith = LayerMask.Everything.Without(PhysicsLayers.Item),

@@ -23,8 +23,8 @@ internal static class PrankHud
     {
         var hand = Node(scene, parent, name, BottomRight, position, new Vector2(96f, 96f));
         var image = Image(hand, FlowArt.Sun, PrankArt.PointingHand.Value);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
+        image.KeepAspect = true;
+        image.TakesPointer = false;
         hand.Add(new HintBob { Travel = new Vector2(26f, 0f), Rate = 1.5f });
         hand.SetActive(false);
         return hand;

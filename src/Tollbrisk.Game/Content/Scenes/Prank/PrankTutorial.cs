@@ -50,7 +50,7 @@ internal static class PrankTutorial
         Dimmer(scene, holder, 0.5f);
         var card = Panel(scene, holder, "Card", Centre, Vector2.Zero, new Vector2(1000f, 560f), FlowArt.Cream).Object;
         var iconNode = Node(scene, card, "Icon", Top, new Vector2(0f, -40f), new Vector2(130f, 130f));
-        Image(iconNode, FlowArt.Berry, icon).PreserveAspect = true;
+        Image(iconNode, FlowArt.Berry, icon).KeepAspect = true;
         Label(scene, card, "Title", title, Top, new Vector2(0f, -185f), new Vector2(900f, 80f), 60f, FlowArt.Ink, bold: true);
         Label(scene, card, "Body", body, Top, new Vector2(0f, -270f), new Vector2(860f, 150f), 36f, FlowArt.Ink);
         Button(scene, card, name + "Button", button, Bottom, new Vector2(0f, 40f), new Vector2(360f, 100f), FlowArt.Mint, onClick);
@@ -61,11 +61,11 @@ internal static class PrankTutorial
     private static SceneObject Card(Scene scene, SceneObject parent, string name, string title, string body, Sprite icon)
     {
         var card = Panel(scene, parent, name, Top, new Vector2(0f, -150f), new Vector2(980f, 200f), FlowArt.Cream.WithAlpha(0.94f));
-        card.RaycastTarget = false;
+        card.TakesPointer = false;
         var iconNode = Node(scene, card.Object, "Icon", Left, new Vector2(30f, 0f), new Vector2(120f, 120f));
         var image = Image(iconNode, FlowArt.Berry, icon);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
+        image.KeepAspect = true;
+        image.TakesPointer = false;
         Label(scene, card.Object, "Title", title, TopLeft, new Vector2(180f, -20f), new Vector2(760f, 64f), 46f, FlowArt.Ink, TextAlignment.MiddleLeft, bold: true);
         Label(scene, card.Object, "Body", body, TopLeft, new Vector2(180f, -84f), new Vector2(770f, 100f), 32f, FlowArt.Ink, TextAlignment.MiddleLeft);
         card.Object.SetActive(false);
@@ -76,8 +76,8 @@ internal static class PrankTutorial
     {
         var arrow = Node(scene, parent, name, BottomRight, position, new Vector2(90f, 110f));
         var image = Image(arrow, FlowArt.Sun, PrankArt.DownArrow.Value);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
+        image.KeepAspect = true;
+        image.TakesPointer = false;
         arrow.Add(new HintBob { Travel = new Vector2(0f, -22f), Rate = 1.4f });
         arrow.SetActive(false);
         return arrow.Transform;
