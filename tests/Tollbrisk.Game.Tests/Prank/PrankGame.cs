@@ -20,15 +20,21 @@ internal sealed class PrankGame
     /// <summary>The house-level tests run one at a time: each builds the whole gameplay scene.</summary>
     public const string Collection = "Prank";
 
-    public PrankGame(int level, params (string Key, int Value)[] stored)
+    public PrankGame(int level, params (string Key, int Value)[] stored) : this(level, false, null, stored) { }
+
+    /// <summary>With <paramref name="fresh"/> the store starts as on a new install (or as <paramref name="store"/> left it).</summary>
+    public PrankGame(int level, bool fresh, PersistentStore? store, params (string Key, int Value)[] stored)
     {
         Level = level;
-        Store = PersistentStore.InMemory();
+        Store = store ?? PersistentStore.InMemory();
         Store.Set(PersistentKeys.SelectedLevelIndex, level);
-        // Past the first-play gate and the tutorial unless a case says otherwise.
-        Store.Set(PersistentKeys.GameTut, 1);
-        Store.Set(PrankKeys.FirstOpen, 1);
-        Store.Set(PrankKeys.TutorialStatus, 2);
+        if (!fresh)
+        {
+            // Past the first-play gate and the tutorial unless a case says otherwise.
+            Store.Set(PersistentKeys.GameTut, 1);
+            Store.Set(PrankKeys.FirstOpen, 1);
+            Store.Set(PrankKeys.TutorialStatus, 2);
+        }
         foreach (var (key, value) in stored) Store.Set(key, value);
         Host = new HeadlessHost(GameCatalog.Create(), Store);
         Services = PlatformServices.ProvideRecording(Host.Engine);
@@ -107,6 +113,14 @@ internal sealed class PrankGame
         var button = Object(name).Get<Tollbrisk.Platform.UI.UiButton>() ?? throw new InvalidOperationException($"'{name}' is no button");
         Assert.True(button.Click(), $"'{name}' could not be clicked");
         Host.Frame();
+    }
+
+    /// <summary>Clicks an on-screen control through the real pointer path (the mouse goes down and up on it).</summary>
+    public void Press(string name)
+    {
+        var resolver = Engine.Find<IClickTargetResolver>() ?? throw new InvalidOperationException("No interface in the scene");
+        Assert.True(resolver.TryResolve(Scene, name, out var point, out var reason), reason);
+        Host.Click(point);
     }
 
     /// <summary>Aims at an item, presses pick and lets the pick tween finish.</summary>
