@@ -10,10 +10,11 @@ internal static class PrankArt
     public static readonly Lazy<Sprite> PointingHand = new(() => FlowArt.Icon("PointingHand", HandShape));
     public static readonly Lazy<Sprite> DownArrow = new(() => FlowArt.Icon("DownArrow", ArrowShape));
 
-    // Icon space: 0..1 on both axes; the arrow is drawn symmetric so it reads the same either way up
-    // except for its head, which sits at the larger v.
-    private static float HandShape(Vector2 p)
+    // Icon space: 0..1 on both axes, v growing downwards; the arrow's head sits at the larger v.
+    private static float HandShape(Vector2 q)
     {
+        // Drawn pointing left in icon space, which the interface shows pointing right.
+        var p = new Vector2(1f - q.X, q.Y);
         var palm = Box(p, new Vector2(0.36f, 0.55f), new Vector2(0.16f, 0.15f), 0.08f);
         var finger = Segment(p, new Vector2(0.4f, 0.45f), new Vector2(0.86f, 0.45f), 0.065f);
         var thumb = Segment(p, new Vector2(0.42f, 0.62f), new Vector2(0.56f, 0.72f), 0.05f);
