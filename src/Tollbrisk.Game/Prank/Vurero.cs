@@ -96,7 +96,7 @@ public sealed class Vurero : Behaviour
         if (player is not null) HorizontalTurn.Towards(Transform, player.Transform.Position, speed * Time.DeltaSeconds);
     }
 
-    /// <summary>One chase step: turn to the cat, give up beyond 5 m, catch within 1.5 m, else close in at 0.5 m/s.</summary>
+    /// <summary>One chase step: turn to the cat, give up beyond 5 m, catch within 1.5 m (straight-line distances), else close in at 0.5 m/s over the floor.</summary>
     public void StartFollowPlayer()
     {
         if (player is null) return;
@@ -120,7 +120,10 @@ public sealed class Vurero : Behaviour
             Isplaying = false;
             return;
         }
-        Transform.Position = HorizontalTurn.MoveTowards(Transform.Position, player.Transform.Position, ChaseSpeed * Time.DeltaSeconds);
+        // Straight at the cat, but over the floor: she does not float up after a cat on the furniture.
+        var at = Transform.Position;
+        var cat = player.Transform.Position;
+        Transform.Position = HorizontalTurn.MoveTowards(at, new Vector3(cat.X, at.Y, cat.Z), ChaseSpeed * Time.DeltaSeconds);
     }
 
     protected override void OnContactBegan(ContactInfo contact)

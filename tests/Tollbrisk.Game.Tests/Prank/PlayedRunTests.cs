@@ -15,14 +15,17 @@ public sealed class PlayedRunTests
     [InlineData("level2-caught.txt", "FailPanel", "Success_Panel")]
     public void Script_PlaysTheLevelToItsEnd(string script, string shown, string hidden)
     {
-        var (code, dump, errors) = Play(script);
-        Assert.True(code == 0, errors);
+        var (code, output, errors) = Play(script);
+        Assert.True(code == 0, $"{script} stopped with {code}: {errors}");
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        using var dump = JsonDocument.Parse(lines[^1]);
         var objects = dump.RootElement.GetProperty("objects");
         Assert.True(Active(objects, shown), $"{shown} should show at the end of {script}");
         Assert.False(Active(objects, hidden), $"{hidden} should not show at the end of {script}");
     }
 
-    internal static (int Code, JsonDocument Dump, string Errors) Play(string script)
+    /// <summary>Plays a script from the splash scene on a fresh store (the scripts depend on the default seed and the content as built).</summary>
+    internal static (int Code, string Output, string Errors) Play(string script)
     {
         var path = Path.Combine(RepositoryRoot(), "scripts", script);
         var host = new HeadlessHost(GameCatalog.Create(), PersistentStore.InMemory());
@@ -31,9 +34,7 @@ public sealed class PlayedRunTests
         var output = new StringWriter();
         var errors = new StringWriter();
         var code = new ScriptRunner(ScriptParser.Parse(File.ReadAllText(path), path), path, output, errors).Run(host);
-        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.NotEmpty(lines);
-        return (code, JsonDocument.Parse(lines[^1]), errors.ToString());
+        return (code, output.ToString(), errors.ToString());
     }
 
     private static bool Active(JsonElement objects, string name)
