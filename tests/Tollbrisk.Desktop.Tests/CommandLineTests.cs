@@ -71,7 +71,7 @@ public class CommandLineTests
         Directory.CreateDirectory(prefs);
         File.WriteAllText(Path.Combine(prefs, "prefs.json"), "{\"format\": \"tollbrisk-prefs\", \"version\": 1, \"values\": {\"Coins\": 9}}");
         var script = Path.Combine(folder.Path, "dump.tb");
-        File.WriteAllText(script, "wait 0.25\ndump\nkey tap Enter\nexpect scene Menu\n");
+        File.WriteAllText(script, "wait 0.25\ndump\nkey tap Escape\nexpect PausePanel active true\n");
 
         var result = GameProcess.Run(["--headless", "--reset-progress", "--level", "3", "--prefs-dir", prefs, "--script", script], folder.Path);
 

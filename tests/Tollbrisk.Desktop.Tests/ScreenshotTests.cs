@@ -6,7 +6,7 @@ namespace Tollbrisk.Desktop.Tests;
 public class ScreenshotTests(ITestOutputHelper output)
 {
     [XvfbFact]
-    public void ScriptScreenshot_OfTheGameplayScene_ShowsSkyGroundAndTheColouredProps()
+    public void ScriptScreenshot_OfAYardLevel_ShowsTheGrassAndTheObjectiveCard()
     {
         using var folder = new TempFolder();
         var shot = Path.Combine(folder.Path, "shots", "gameplay.png");
@@ -15,21 +15,20 @@ public class ScreenshotTests(ITestOutputHelper output)
             # a few frames for uploads and the shadow map, then the picture
             frames 10
             expect scene MainScene
+            expect Objective_Panel active true
             screenshot "{shot}"
             """);
 
-        var result = GameProcess.Run(["--scene", "MainScene", "--prefs-dir", Path.Combine(folder.Path, "prefs"), "--script", script], folder.Path, underXvfb: true);
+        var result = GameProcess.Run(["--level", "3", "--prefs-dir", Path.Combine(folder.Path, "prefs"), "--script", script], folder.Path, underXvfb: true);
         output.WriteLine(result.Errors);
 
         Assert.Equal(0, result.ExitCode);
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(ColourCensus.DistinctColours(image) > 500, "the picture is nearly flat");
-        // Sky band at the top (#87B5E0 family), grass below, the red crate and the blue ball in the middle.
-        Assert.True(ColourCensus.Fraction(image, (r, g, b) => b > 0.75f && b > r + 0.2f && g > r, 0, 0.05) > 0.9, "no sky at the top");
-        Assert.True(ColourCensus.Fraction(image, (r, g, b) => g > r + 0.15f && g > b + 0.15f, 0.3, 1) > 0.4, "no grass");
-        Assert.True(ColourCensus.Fraction(image, (r, g, b) => r > 0.55f && g < 0.35f && b < 0.3f) > 0.005, "no red crate");
-        Assert.True(ColourCensus.Fraction(image, (r, g, b) => b > 0.5f && b > r + 0.35f && b > g + 0.2f) > 0.005, "no blue ball");
+        Assert.True(ColourCensus.Fraction(image, (r, g, b) => g > r + 0.1f && g > b + 0.1f, 0.3, 1) > 0.4, "no yard grass");
+        // The cream objective card across the top.
+        Assert.True(ColourCensus.Fraction(image, (r, g, b) => r > 0.9f && g > 0.88f && b > 0.8f, 0.1, 0.35) > 0.3, "no objective card");
     }
 
     [XvfbTheory]
@@ -48,13 +47,14 @@ public class ScreenshotTests(ITestOutputHelper output)
         Assert.Equal((960, 540), (image.Width, image.Height));
         if (scene == "Splash")
         {
-            Assert.True(ColourCensus.Fraction(image, (r, g, b) => r < 0.15f && g < 0.2f && b < 0.25f, 0, 0.05) > 0.9, "no dark stage backdrop");
-            Assert.True(ColourCensus.Fraction(image, (r, g, b) => r > 0.5f && g > 0.25f && g < 0.7f && b < 0.25f) > 0.03, "no orange cube");
+            Assert.True(ColourCensus.Fraction(image, (r, g, b) => r < 0.45f && g < 0.3f && b < 0.45f, 0, 0.05) > 0.9, "no dusk backdrop");
+            Assert.True(ColourCensus.Fraction(image, (r, g, b) => r > 0.9f && g > 0.7f && b < 0.45f) > 0.01, "no golden title");
         }
         else
         {
-            Assert.True(ColourCensus.Fraction(image, (r, g, b) => r > 0.85f && g > 0.8f && b > 0.65f && r > b, 0, 0.05) > 0.9, "no warm backdrop");
-            Assert.True(ColourCensus.Fraction(image, (r, g, b) => r > g && g > b && r - b > 0.2f, 0.6, 1) > 0.5, "no wooden floor");
+            Assert.True(ColourCensus.Fraction(image, (r, g, b) => r > 0.5f && r >= b - 0.02f, 0, 0.05) > 0.85, "no warm room");
+            Assert.True(ColourCensus.Fraction(image, (r, g, b) => r > 0.9f && g > 0.7f && b < 0.45f, 0.25, 0.5) > 0.05, "no golden Play button");
+            Assert.True(ColourCensus.Fraction(image, (r, g, b) => r > 0.7f && g > 0.3f && g < 0.65f && b < 0.3f, 0.15, 0.75) > 0.01, "no ginger cat");
         }
     }
 }

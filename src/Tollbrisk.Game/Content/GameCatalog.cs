@@ -15,5 +15,6 @@ public static class GameCatalog
         .Add(SplashScene.Name, SplashScene.Build)
         .Add(MenuScene.Name, MenuScene.Build)
         .Add(GameplayName, GameplayScene.Build)
-        .AddExtra("ui-gallery", UiGalleryScene.Build));
+        .AddExtra("ui-gallery", UiGalleryScene.Build)
+        .AddExtra(Scenes.Lab.PhysicsLabScene.Name, Scenes.Lab.PhysicsLabScene.Build));
 }

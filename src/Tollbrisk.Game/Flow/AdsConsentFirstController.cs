@@ -10,23 +10,17 @@ namespace Tollbrisk.Game.Flow;
 public sealed class AdsConsentFirstController : Behaviour
 {
     public const float SplashSeconds = 5f;
-    /// <summary>On a first start the consent panel comes up this long after the bar began.</summary>
-    public const float ConsentOfferSeconds = 0.6f;
 
     public SceneObject? userSplash;
     public SceneObject? consentadPanel;
     public UiImage? fillBar;
     public string PrivacyLink = GameLinks.PrivacyPolicy;
     public string MoreGamesLink = GameLinks.MoreGames;
-    /// <summary>Offer the consent panel on the start where "ConsentAd" still reads 0.</summary>
-    public bool OfferConsentOnFirstStart = true;
 
     protected override void OnFirstActive()
     {
         Time.TimeScale = 1f;
         SplashSequence();
-        if (OfferConsentOnFirstStart && Store.Get(PersistentKeys.ConsentAd) == 0)
-            CallAfter(ConsentOfferSeconds, OfferConsent);
     }
 
     private void SplashSequence()
@@ -39,15 +33,8 @@ public sealed class AdsConsentFirstController : Behaviour
 
     public void LoadMenu() => Engine.Scenes.Load(1);
 
-    // The menu waits while the player reads the consent panel: the pending load goes until OK.
-    private void OfferConsent()
-    {
-        CancelCall(nameof(LoadMenu));
-        FlowTweens.StopFill(Scene, fillBar);
-        LoadConsent();
-    }
-
-    /// <summary>Hides the splash and shows the consent panel.</summary>
+    /// <summary>Hides the splash and shows the consent panel. When the panel is offered is the ad manager's
+    /// decision; until it asks, every start goes straight through the splash.</summary>
     public void LoadConsent()
     {
         userSplash?.SetActive(false);

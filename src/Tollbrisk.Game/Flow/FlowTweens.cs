@@ -11,11 +11,6 @@ internal static class FlowTweens
     public static Tween Fill(Scene scene, UiImage image, float to, float seconds) =>
         Tweens.Of(scene).Float(image.Object, () => image.FillAmount, v => image.FillAmount = v, to, seconds);
 
-    public static void StopFill(Scene scene, UiImage? image)
-    {
-        if (image is not null) Tweens.Of(scene).Kill(image.Object);
-    }
-
     /// <summary>The fail shake: 0.25 s on position (strength 3) and rotation (strength 90), fading out.</summary>
     public static void ShakeCamera(Scene scene, SceneTransform camera)
     {

@@ -1,4 +1,5 @@
 using Tollbrisk.Game.Ads;
+using Tollbrisk.Game.Content;
 using Tollbrisk.Game.Content.Scenes;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Audio;
@@ -20,14 +21,23 @@ internal sealed class FlowGame
     {
         Store = PersistentStore.InMemory();
         foreach (var (key, value) in stored) Store.Set(key, value);
-        var catalog = new SceneCatalog()
-            .Add(SplashScene.Name, SplashScene.Build)
-            .Add(MenuScene.Name, MenuScene.Build)
-            .Add(GameplayScene.Name, scene =>
+        var catalog = GameCatalog.Create();
+        if (withAds)
+        {
+            // The same catalog with a stand-in ad source added to the gameplay scene.
+            var real = catalog;
+            catalog = new SceneCatalog();
+            foreach (var definition in real.Scenes)
             {
-                GameplayScene.Build(scene);
-                if (withAds) Ads = scene.CreateObject("Ads").Add(new RecordingAds());
-            });
+                if (definition.BuildIndex < 0) continue;
+                if (definition.Name != GameplayScene.Name) catalog.Add(definition.Name, definition.Build);
+                else catalog.Add(definition.Name, scene =>
+                {
+                    definition.Build(scene);
+                    Ads = scene.CreateObject("Ads").Add(new RecordingAds());
+                });
+            }
+        }
         Host = new HeadlessHost(catalog, Store);
         Services = PlatformServices.ProvideRecording(Host.Engine, network);
     }

@@ -7,9 +7,9 @@ namespace Tollbrisk.Game.Tests.Flow;
 public class SceneFlowTests
 {
     [Fact]
-    public void ReturningPlayer_ReachesMenuAtFiveSeconds_AndGameplayFourSecondsAfterPlay()
+    public void FreshInstall_ReachesMenuAtFiveSeconds_AndGameplayFourSecondsAfterPlay()
     {
-        var game = new FlowGame(stored: (PersistentKeys.ConsentAd, 1)).Start(0);
+        var game = new FlowGame().Start(0);
         var start = game.Now;
         Assert.Equal(SplashScene.Name, game.Scene.Name);
         Assert.True(game.IsShown("Splash"));
@@ -37,16 +37,14 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void FreshInstall_OffersConsent_AndTheMenuFollowsFiveSecondsAfterOk()
+    public void ConsentPanel_OkRecordsConsent_AndRestartsTheSplash()
     {
         var game = new FlowGame().Start(0);
-        var start = game.Now;
-        game.AdvanceTo(AdsConsentFirstController.ConsentOfferSeconds + 0.05, start);
+        var controller = game.Scene.FindFirst<AdsConsentFirstController>()!;
+        controller.LoadConsent();
+        game.Host.Frame();
         Assert.True(game.IsShown("ConsentPanel"));
         Assert.False(game.IsShown("Splash"));
-
-        game.AdvanceTo(12, start);
-        Assert.Equal(SplashScene.Name, game.Scene.Name);
 
         game.Click("Okbutton");
         var ok = game.Now;
@@ -78,6 +76,7 @@ public class SceneFlowTests
     public void SplashLinks_OpenThePrivacyAndMoreGamesPages()
     {
         var game = new FlowGame().Start(0);
+        game.Scene.FindFirst<AdsConsentFirstController>()!.LoadConsent();
         game.AdvanceGame(1);
         game.Click("PrivacyOpen");
         game.Click("MoreGamesOpen");

@@ -90,6 +90,7 @@ internal static class GameplayHud
         var cross = Image(crosshair, FlowArt.Cream.WithAlpha(0.85f), FlowArt.Crosshair.Value);
         cross.TakesPointer = false;
         crosshair.SetActive(false);
+        parts.Crosshair = crosshair;
 
         var hint = Panel(scene, hud, "Tutorial", Bottom, new Vector2(0f, 200f), new Vector2(760f, 96f), FlowArt.Ink.WithAlpha(0.8f)).Object;
         Label(scene, hint, "Text", "Tap anywhere to begin", Centre, Vector2.Zero, new Vector2(720f, 80f), 40f, FlowArt.Cream, bold: true);

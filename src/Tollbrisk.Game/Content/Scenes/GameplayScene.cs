@@ -44,6 +44,7 @@ public static class GameplayScene
         manager.CatPunch = sounds.CatPunch;
         manager.CatDie = sounds.CatDie;
         controllerObject.Add(new ButtonClickSounds { Clip = sounds.ButtonClick });
+        controllerObject.Add(new DevShortcuts());
 
         manager.LoadingPanel = loading;
         manager.fillBar = bar;

@@ -38,6 +38,8 @@ public sealed class GameplaySceneParts
     public UiButton PickButton = null!;
     public UiButton ThrowButton = null!;
     public UiButton JumpButton = null!;
+    /// <summary>The centre aiming mark (hidden until something shows it).</summary>
+    public SceneObject Crosshair = null!;
     /// <summary>The level-0 tutorial root, activated by set-up of level 0; the tutorial's panels go under it.</summary>
     public SceneObject Tutorial_New = null!;
     /// <summary>A line of instructions under the tutorial, outside its root.</summary>

@@ -19,7 +19,7 @@ internal static class MenuPanels
     {
         var panel = Canvas(scene, "SkinsPanel", PanelOrder);
         Dimmer(scene, panel);
-        var card = Panel(scene, panel, "Card", Centre, Vector2.Zero, new Vector2(1380f, 820f), FlowArt.Cream).Object;
+        var card = Panel(scene, panel, "Card", Centre, Vector2.Zero, new Vector2(1380f, 900f), FlowArt.Cream).Object;
         Label(scene, card, "Heading", "Choose a coat", Top, new Vector2(0f, -36f), new Vector2(900f, 90f), 64f, FlowArt.Ink, bold: true);
 
         var skins = CatSkins.All;
@@ -32,7 +32,7 @@ internal static class MenuPanels
             textures[i] = skin.Texture;
             var column = i % perRow;
             var row = i / perRow;
-            var position = new Vector2(-450f + column * 300f, 130f - row * 270f);
+            var position = new Vector2(-450f + column * 300f, 170f - row * 280f);
             var slot = Node(scene, card, "Skin" + i, Centre, position, new Vector2(250f, 250f));
 
             var flare = Node(scene, slot, "Flare", Centre, new Vector2(0f, 20f), new Vector2(250f, 230f));
@@ -49,9 +49,9 @@ internal static class MenuPanels
             Label(scene, slot, "Name", skin.Name, Bottom, new Vector2(0f, -28f), new Vector2(260f, 50f), 30f, FlowArt.Ink);
         }
 
-        var apply = Button(scene, card, "changeskinBtn", "Apply", Bottom, new Vector2(-190f, 40f), new Vector2(340f, 100f), FlowArt.Mint, manager.ChangeSkin, FlowArt.Check.Value);
+        var apply = Button(scene, card, "changeskinBtn", "Apply", Bottom, new Vector2(-190f, 36f), new Vector2(340f, 100f), FlowArt.Mint, manager.ChangeSkin, FlowArt.Check.Value);
         apply.Object.SetActive(false);
-        Button(scene, card, "CloseSkins", "Close", Bottom, new Vector2(190f, 40f), new Vector2(340f, 100f), FlowArt.Berry, () => panel.SetActive(false), FlowArt.Close.Value);
+        Button(scene, card, "CloseSkins", "Close", Bottom, new Vector2(190f, 36f), new Vector2(340f, 100f), FlowArt.Berry, () => panel.SetActive(false), FlowArt.Close.Value);
 
         manager.SkinsFlare = flares;
         manager.CatTex = textures;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Content.Animations;
 using Tollbrisk.Game.Content.Models;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Rendering;
@@ -43,10 +44,10 @@ internal static class MenuRoom
         Cylinder(scene, room, "RugInner", rugInner, new Vector3(0.5f, 0.012f, 0.1f), new Vector3(1.7f, 0.01f, 1.2f));
 
         // The window on the back wall, with light pouring in.
-        Box(scene, room, "WindowFrame", trim, new Vector3(1.3f, 1.45f, -1.54f), new Vector3(1.3f, 1.1f, 0.04f));
-        Box(scene, room, "Window", glass, new Vector3(1.3f, 1.45f, -1.51f), new Vector3(1.14f, 0.94f, 0.02f));
-        Box(scene, room, "WindowBar", trim, new Vector3(1.3f, 1.45f, -1.5f), new Vector3(0.04f, 0.94f, 0.02f));
-        Box(scene, room, "Sill", trim, new Vector3(1.3f, 0.88f, -1.48f), new Vector3(1.4f, 0.05f, 0.14f));
+        Box(scene, room, "WindowFrame", trim, new Vector3(1.3f, 1.2f, -1.54f), new Vector3(1.3f, 1.1f, 0.04f));
+        Box(scene, room, "Window", glass, new Vector3(1.3f, 1.2f, -1.51f), new Vector3(1.14f, 0.94f, 0.02f));
+        Box(scene, room, "WindowBar", trim, new Vector3(1.3f, 1.2f, -1.5f), new Vector3(0.04f, 0.94f, 0.02f));
+        Box(scene, room, "Sill", trim, new Vector3(1.3f, 0.63f, -1.48f), new Vector3(1.4f, 0.05f, 0.14f));
 
         // A bookshelf in the corner.
         Box(scene, room, "Shelf", wood, new Vector3(-1.6f, 0.6f, -1.3f), new Vector3(0.9f, 1.2f, 0.4f));
@@ -77,9 +78,10 @@ internal static class MenuRoom
 
         var cat = CatModel.Build(scene, null, coat);
         cat.Name = "MenuCat";
-        cat.Transform.LocalPosition = new Vector3(0.55f, 0.12f, 0.2f);
-        cat.Transform.LocalEulerDegrees = new Vector3(0f, -145f, 0f);
+        cat.Transform.LocalPosition = new Vector3(0.45f, 0.12f, 0.2f);
+        cat.Transform.LocalEulerDegrees = new Vector3(0f, 150f, 0f);
         cat.Transform.LocalScale = new Vector3(1.15f);
+        cat.Add(CatControllers.Model());
         return cat;
     }
 }

@@ -24,6 +24,7 @@ public static class MenuScene
         manager.BtnAudioSource = controllerObject.Add(new AudioSource());
         var music = controllerObject.Add(new AudioSource { Clip = sounds.MenuMusic, Loop = true, PlayWhenEnabled = true, Volume = 0.45f });
         controllerObject.Add(new ButtonClickSounds { Clip = sounds.ButtonClick });
+        var quit = controllerObject.Add(new QuitGame());
 
         var home = Canvas(scene, "HomeScreen", 10);
         var title = FlowScreens.Title(scene, home, new Vector2(110f, -50f), 190f, TopLeft);
@@ -44,7 +45,7 @@ public static class MenuScene
         Button(scene, home, "Feedback", "Feedback", BottomLeft, new Vector2(430f, 50f), small, FlowArt.Cream, rate.Email, FlowArt.Mail.Value, 32f);
         Button(scene, home, "MoreGames", "More Games", BottomLeft, new Vector2(740f, 50f), small, FlowArt.Cream, () => manager.OpenURL(GameLinks.MoreGames), FlowArt.Games.Value, 32f);
         Button(scene, home, "Privacy", "Privacy", BottomLeft, new Vector2(1050f, 50f), small, FlowArt.Cream, () => manager.OpenURL(GameLinks.PrivacyPolicy), FlowArt.Shield.Value, 32f);
-        Button(scene, home, "Quit", "Quit", BottomRight, new Vector2(-60f, 50f), new Vector2(240f, 84f), FlowArt.Berry, manager.QuitGame, FlowArt.Exit.Value, 32f);
+        Button(scene, home, "Quit", "Quit", BottomRight, new Vector2(-60f, 50f), new Vector2(240f, 84f), FlowArt.Berry, quit.CloseApp, FlowArt.Exit.Value, 32f);
 
         var network = Panel(scene, home, "NetworkPanel", TopRight, new Vector2(-60f, -50f), new Vector2(620f, 110f), FlowArt.Ink.WithAlpha(0.88f)).Object;
         var wifi = Node(scene, network, "Icon", Left, new Vector2(30f, 0f), new Vector2(70f, 70f));

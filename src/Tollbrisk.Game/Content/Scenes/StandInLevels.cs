@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tollbrisk.Game.Content.Animations;
+using Tollbrisk.Game.Content.House;
 using Tollbrisk.Game.Content.Models;
 using Tollbrisk.Game.Content.Textures;
 using Tollbrisk.Platform.Core;
@@ -22,10 +24,10 @@ internal static class StandInLevels
     {
         var player = scene.CreateObject("Player");
         player.Tag = "Player";
-        CatModel.Build(scene, player, SharedMaterials.CatCoat);
+        CatModel.Build(scene, player, SharedMaterials.CatCoat).Add(CatControllers.Model());
         var camera = scene.CreateObject("Player_Camera", player);
-        camera.Transform.LocalPosition = new Vector3(0f, 0.85f, 1.7f);
-        camera.Transform.LookAt(new Vector3(0f, 0.35f, -0.6f));
+        camera.Transform.LocalPosition = new Vector3(0f, 0.75f, 1.25f);
+        camera.Transform.LookAt(new Vector3(0f, 0.3f, -0.6f));
         camera.Add(new Camera { IsMain = true, FieldOfView = 60f });
         parts.Player = player;
         parts.Player_Camera = camera;
@@ -38,44 +40,21 @@ internal static class StandInLevels
         parts.Vurero = vurero;
     }
 
+    /// <summary>A house level: the furnished house, with the cat's spawn for this level from its layout.</summary>
     public static SceneObject BuildHouseLevel(Scene scene, GameplaySceneParts parts, int index)
     {
         var root = scene.CreateObject("Level" + index);
-        var floor = Paint("HouseFloor", "#C08A5E");
-        var wall = Paint("HouseWall", "#F1D3B0");
-        var trim = Paint("HouseTrim", "#FFF4E4");
-        var sofa = Paint("Sofa", "#5E8FC4");
-        var sofaCushion = Paint("SofaCushion", "#7AA8D8");
-        var wood = Paint("Table", "#8B5A3C");
-        var rug = Paint("Rug", index == 1 ? "#7FBF8A" : index == 2 ? "#C9A6F2" : "#E4577A");
-        var glass = new Material("HouseWindow", Color.FromHex("#D6F0FF")) { Emission = Color.FromHex("#A8DCFF"), Unlit = true };
-
-        Box(scene, root, "Floor", floor, new Vector3(0f, -0.05f, 0f), new Vector3(10f, 0.1f, 10f));
-        Box(scene, root, "BackWall", wall, new Vector3(0f, 1.4f, -5f), new Vector3(10f, 2.8f, 0.15f));
-        Box(scene, root, "LeftWall", wall, new Vector3(-5f, 1.4f, 0f), new Vector3(0.15f, 2.8f, 10f));
-        Box(scene, root, "RightWall", wall, new Vector3(5f, 1.4f, 0f), new Vector3(0.15f, 2.8f, 10f));
-        Box(scene, root, "FrontWall", wall, new Vector3(0f, 1.4f, 5f), new Vector3(10f, 2.8f, 0.15f));
-        Box(scene, root, "Window", glass, new Vector3(1.8f, 1.5f, -4.91f), new Vector3(1.6f, 1.1f, 0.03f));
-        Box(scene, root, "WindowFrame", trim, new Vector3(1.8f, 1.5f, -4.93f), new Vector3(1.75f, 1.25f, 0.03f));
-        Cylinder(scene, root, "Rug", rug, new Vector3(0f, 0.006f, -1f), new Vector3(3.2f, 0.01f, 2.4f));
-        Box(scene, root, "SofaBase", sofa, new Vector3(-2.6f, 0.25f, -3.6f), new Vector3(2.4f, 0.5f, 0.9f));
-        Box(scene, root, "SofaBack", sofa, new Vector3(-2.6f, 0.65f, -4.0f), new Vector3(2.4f, 0.6f, 0.2f));
-        Box(scene, root, "SofaCushion", sofaCushion, new Vector3(-2.6f, 0.54f, -3.5f), new Vector3(2.2f, 0.1f, 0.7f));
-        Box(scene, root, "CoffeeTable", wood, new Vector3(0f, 0.22f, -1f), new Vector3(1.2f, 0.08f, 0.7f));
-        for (var i = 0; i < 4; i++)
-        {
-            var x = i % 2 == 0 ? -0.5f : 0.5f;
-            var z = i < 2 ? -1.28f : -0.72f;
-            Box(scene, root, "TableLeg" + i, wood, new Vector3(x, 0.1f, z), new Vector3(0.06f, 0.2f, 0.06f));
-        }
-        Box(scene, root, "Cupboard", wood, new Vector3(3.9f, 0.5f, -3.5f), new Vector3(1.4f, 1f, 0.6f));
-
-        Light(scene, root, "Sun", LightKind.Directional, Color.FromHex("#FFF0D8"), 1.05f, new Vector3(3f, 6f, 4f), Vector3.Zero);
-        Light(scene, root, "CeilingLamp", LightKind.Point, Color.FromHex("#FFD9A8"), 1f, new Vector3(0f, 2.5f, 0f), Vector3.Zero, 8f, false);
-
+        var layout = HouseBuilder.Build(scene, root);
+        var spot = layout.SpawnFor(index);
         var spawn = scene.CreateObject("Spawn", root);
-        spawn.Transform.LocalPosition = new Vector3(0f, 0f, 2.2f);
+        spawn.Transform.LocalPosition = spot.Position;
+        spawn.Transform.LocalEulerDegrees = new Vector3(0f, spot.YawDegrees, 0f);
         parts.PlayerPositions[index] = spawn;
+        if (index == 0)
+        {
+            parts.Vurero.Transform.LocalPosition = layout.VureroStart.Position;
+            parts.Vurero.Transform.LocalEulerDegrees = new Vector3(0f, layout.VureroStart.YawDegrees, 0f);
+        }
         root.SetActive(false);
         return root;
     }
@@ -113,7 +92,7 @@ internal static class StandInLevels
 
         Light(scene, root, "Sun", LightKind.Directional, Color.FromHex("#FFF2DA"), 1.15f, new Vector3(6f, 12f, 5f), Vector3.Zero);
         var camera = scene.CreateObject("TopDownCamera", root);
-        camera.Transform.LocalPosition = new Vector3(0f, 15f, 9f);
+        camera.Transform.LocalPosition = new Vector3(0f, 11f, 7.5f);
         camera.Transform.LookAt(YardOrigin);
         camera.Add(new Camera { IsMain = true, FieldOfView = 50f });
 
@@ -132,8 +111,9 @@ internal static class StandInLevels
             member.Transform.LocalPosition = new Vector3(MathF.Sin(angle) * 6f, 0f, -MathF.Cos(angle) * 6f - 1f);
             member.Transform.LookAt(YardOrigin + new Vector3(0f, 0f, 6f));
             var model = CatModel.Build(scene, member, coat);
-            model.Transform.LocalScale = new Vector3(1.6f);
-            Box(scene, member, "Bandana", bandana, new Vector3(0f, 0.62f, -0.33f), new Vector3(0.3f, 0.08f, 0.2f));
+            model.Transform.LocalScale = new Vector3(2.4f);
+            model.Add(CatControllers.Model());
+            Box(scene, member, "Bandana", bandana, new Vector3(0f, 0.93f, -0.5f), new Vector3(0.45f, 0.12f, 0.3f));
             member.SetActive(false);
             gang[i] = member;
         }
@@ -144,7 +124,7 @@ internal static class StandInLevels
         return root;
     }
 
-    /// <summary>The gang's coat: the black coat, darker and duller than any coat the player can pick.</summary>
+    /// <summary>The gang's coat: the blue-grey coat, darker and duller than any coat the player can pick.</summary>
     private static Material GangCoat() =>
-        new("GangCoat", new Color(0.62f, 0.56f, 0.6f)) { MainTexture = CatSkins.All[1].Texture };
+        new("GangCoat", new Color(0.55f, 0.5f, 0.55f)) { MainTexture = CatSkins.All[3].Texture };
 }
