@@ -61,7 +61,7 @@ public sealed class CatControls : Behaviour
             Detection?.ThrowBox();
         if (Shown(JumpButton) && (Input.WasPressed(Key.Space) || Input.WasPressed(GamepadButton.South)))
         {
-            GameManager.instance?.CAtJumpSound();
+            SceneSingletons.Manager(Scene)?.CAtJumpSound();
             Jump();
         }
     }

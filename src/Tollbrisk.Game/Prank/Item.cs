@@ -123,7 +123,7 @@ public sealed class Item : Behaviour
             rb?.AddExplosionForce(200f, Transform.Position, 5f);
             if (HitVureroFx is not null) ItemAudio?.PlayOneShot(HitVureroFx);
             Store.Set(PrankKeys.First_Throw, 2);
-            Tutorial.Live?.TutorialTxt?.Object.SetActive(false);
+            SceneSingletons.Tutorial(Scene)?.TutorialTxt?.Object.SetActive(false);
             if (!attack) return;
             DestroyItem();
             CountHit();
@@ -137,7 +137,7 @@ public sealed class Item : Behaviour
 
     private void CountHit()
     {
-        var manager = GameManager.instance;
+        var manager = SceneSingletons.Manager(Scene);
         if (manager is null) return;
         if (manager.LevelIndex == 0)
         {

@@ -47,7 +47,8 @@ public sealed class PlayerDetection : Behaviour
 
     protected override void OnCreated()
     {
-        if (Live is null) instance = this;
+        // Another engine's cat (tests run several side by side) never counts as the live one.
+        if (Live is not { } live || live.Engine != Engine) instance = this;
     }
 
     protected override void OnFirstActive()
@@ -55,7 +56,7 @@ public sealed class PlayerDetection : Behaviour
         cam = Scene.MainCamera;
         isdetect = true;
         ispikItem = false;
-        if (GameManager.instance is { LevelIndex: 0 }) Store.Set(PrankKeys.First_Throw, 0);
+        if (SceneSingletons.Manager(Scene) is { LevelIndex: 0 }) Store.Set(PrankKeys.First_Throw, 0);
     }
 
     protected override void EveryFrame()
@@ -96,7 +97,7 @@ public sealed class PlayerDetection : Behaviour
             Grab_Hand?.SetActive(false);
             Store.Set(PrankKeys.FirtsGrab, 1);
         }
-        if (Tutorial.Live is { } tutorial)
+        if (SceneSingletons.Tutorial(Scene) is { } tutorial)
         {
             if (tutorial.TutorialTxt is not null) tutorial.TutorialTxt.Text = "Pick the Item";
             tutorial.ItemPik();
@@ -120,7 +121,7 @@ public sealed class PlayerDetection : Behaviour
         ItemPiked?.Object.Get<Item>()?.ThrowBox(hitPoint);
         isdetect = true;
         ispikItem = false;
-        Tutorial.Live?.ItemThrow();
+        SceneSingletons.Tutorial(Scene)?.ItemThrow();
     }
 
     public void AttackCat() => catAnim?.SetTrigger("push");
@@ -168,13 +169,13 @@ public sealed class PlayerDetection : Behaviour
     /// <summary>Writes the tutorial line, in level 0 only.</summary>
     public void ZeroLevelCondition(string msg)
     {
-        if (GameManager.instance is not { LevelIndex: 0 }) return;
-        if (Tutorial.Live?.TutorialTxt is { } text) text.Text = msg;
+        if (SceneSingletons.Manager(Scene) is not { LevelIndex: 0 }) return;
+        if (SceneSingletons.Tutorial(Scene)?.TutorialTxt is { } text) text.Text = msg;
     }
 
     protected override void OnTriggerEntered(Collider other)
     {
-        var manager = GameManager.instance;
+        var manager = SceneSingletons.Manager(Scene);
         if (manager is not { LevelIndex: 1 } || other.Object.Tag != PrankTags.PickUp) return;
         other.Object.SetActive(false);
         if (Collectparticle is not null)

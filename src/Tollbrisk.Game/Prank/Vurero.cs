@@ -74,7 +74,7 @@ public sealed class Vurero : Behaviour
             agent.SetDestination(runawayDestination);
         }
         animator?.SetFloat("MoveSpeed", 0.25f);
-        GameManager.instance?.FootStepsSound();
+        SceneSingletons.Manager(Scene)?.FootStepsSound();
         Direction_Manager(runawayDestination);
     }
 
@@ -110,7 +110,7 @@ public sealed class Vurero : Behaviour
         }
         if (Vector3.Distance(Transform.Position, player.Transform.Position) < CatchDistance)
         {
-            var manager = GameManager.instance;
+            var manager = SceneSingletons.Manager(Scene);
             manager?.FootStepsAudioSource?.Stop();
             animator?.SetFloat("MoveSpeed", 0f);
             animator?.SetTrigger("Attack");
@@ -132,7 +132,7 @@ public sealed class Vurero : Behaviour
         if (other.Get<Item>() is not { } item) return;
         var thrown = (other.Tag == PrankTags.Item && item.attack) || item.EndedFlightOn(contact.Collider);
         if (!thrown) return;
-        GameManager.instance?.AngryFemaleSound();
+        SceneSingletons.Manager(Scene)?.AngryFemaleSound();
         animator?.SetTrigger("AngryPointingGesture");
         if (agent is not null) agent.IsStopped = true;
         CallAfter(NoticeSeconds, _startFollow ??= StartFollow);
