@@ -57,4 +57,20 @@ public class ScreenshotTests(ITestOutputHelper output)
             Assert.True(ColourCensus.Fraction(image, (r, g, b) => r > 0.7f && g > 0.3f && g < 0.65f && b < 0.3f, 0.15, 0.75) > 0.01, "no ginger cat");
         }
     }
+
+    [XvfbFact]
+    public void GalleryScreenshot_ShowsTheCatOnItsStageBetweenThePanels()
+    {
+        using var folder = new TempFolder();
+        var shot = Path.Combine(folder.Path, "gallery.png");
+
+        var result = GameProcess.Run(["--scene", "ui-gallery", "--prefs-dir", folder.Path, "--screenshot", shot, "--frames", "150", "--size", "960x540"], folder.Path, underXvfb: true);
+        output.WriteLine(result.Errors);
+
+        Assert.Equal(0, result.ExitCode);
+        var image = PngImage.Load(shot);
+        Assert.True(ColourCensus.Fraction(image, (r, g, b) => b > 0.8f && b > r + 0.1f, 0, 0.02) > 0.9, "no gradient backdrop above the title");
+        // The ginger cat is the only large orange thing in the rows between the top and bottom panels' middles.
+        Assert.True(ColourCensus.Fraction(image, (r, g, b) => r > 0.7f && g > 0.3f && g < 0.66f && b < 0.35f, 0.58, 0.76) > 0.007, "no cat on the stage");
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Text;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -12,13 +11,13 @@ namespace Tollbrisk.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class DesktopFonts : IDisposable
 {
-    // raylib wants UTF-8; converting on every draw would allocate each frame, so each string keeps its bytes.
-    private static readonly ConditionalWeakTable<string, byte[]> Utf8Cache = new();
     public const string RegularPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     public const string BoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     private const int BaseSize = 72;
     private readonly bool _ownsRegular;
     private readonly bool _ownsBold;
+    // raylib wants null-terminated UTF-8: every draw encodes into this one buffer, grown only for a longer text.
+    private byte[] _utf8 = new byte[256];
 
     public DesktopFonts()
     {
@@ -42,14 +41,14 @@ public sealed unsafe class DesktopFonts : IDisposable
         fixed (byte* utf8 = Utf8(text)) return Raylib.MeasureTextEx(bold ? Bold : Regular, (sbyte*)utf8, size, Spacing(size));
     }
 
-    /// <summary>The string as null-terminated UTF-8, made once per string instance.</summary>
-    private static byte[] Utf8(string text)
+    /// <summary>The text as null-terminated UTF-8 in the shared buffer, valid until the next call.</summary>
+    private byte[] Utf8(string text)
     {
-        if (Utf8Cache.TryGetValue(text, out var bytes)) return bytes;
-        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, bytes);
-        Utf8Cache.AddOrUpdate(text, bytes);
-        return bytes;
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (needed > _utf8.Length) _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
+        var written = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[written] = 0;
+        return _utf8;
     }
 
     /// <summary>Text with a ring of outline copies behind it (world labels, captions over busy scenes).</summary>

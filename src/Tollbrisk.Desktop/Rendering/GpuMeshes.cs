@@ -12,63 +12,29 @@ namespace Tollbrisk.Desktop.Rendering;
 public sealed unsafe class GpuMeshes : IDisposable
 {
     private const int MaxVertices = ushort.MaxValue;
-    private const long EvictAfterFrames = 600;
 
-    private readonly Dictionary<MeshData, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<MeshData> _evict = new();
-    private long _frame;
-
-    private sealed class Entry
-    {
-        public Mesh[] Parts = [];
-        public int Version;
-        public long LastUsed;
-    }
+    private readonly GpuCache<MeshData, Mesh[]> _cache = new(Unload);
 
     /// <summary>The uploaded parts of a mesh (uploading or refreshing it first if needed).</summary>
     public Mesh[] Get(MeshData mesh)
     {
-        if (!_entries.TryGetValue(mesh, out var entry))
+        var entry = _cache.Use(mesh);
+        if (entry is null) return _cache.Add(mesh, Upload(mesh), mesh.Version).Gpu;
+        if (entry.Version != mesh.Version)
         {
-            entry = new Entry { Parts = Upload(mesh), Version = mesh.Version };
-            _entries[mesh] = entry;
-        }
-        else if (entry.Version != mesh.Version)
-        {
-            Unload(entry.Parts);
-            entry.Parts = Upload(mesh);
+            Unload(entry.Gpu);
+            entry.Gpu = Upload(mesh);
             entry.Version = mesh.Version;
         }
-        entry.LastUsed = _frame;
-        return entry.Parts;
+        return entry.Gpu;
     }
 
     /// <summary>Called once per drawn frame; frees meshes no one drew for a while.</summary>
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % 120 != 0) return;
-        foreach (var (mesh, entry) in _entries)
-            if (_frame - entry.LastUsed > EvictAfterFrames) _evict.Add(mesh);
-        foreach (var mesh in _evict)
-        {
-            Unload(_entries[mesh].Parts);
-            _entries.Remove(mesh);
-        }
-        _evict.Clear();
-    }
+    public void EndFrame() => _cache.EndFrame();
 
-    public void Forget(MeshData mesh)
-    {
-        if (!_entries.Remove(mesh, out var entry)) return;
-        Unload(entry.Parts);
-    }
+    public void Forget(MeshData mesh) => _cache.Forget(mesh);
 
-    public void Dispose()
-    {
-        foreach (var entry in _entries.Values) Unload(entry.Parts);
-        _entries.Clear();
-    }
+    public void Dispose() => _cache.Clear();
 
     private static void Unload(Mesh[] parts)
     {

@@ -27,7 +27,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Light> _lights = new();
     private readonly List<(MeshRenderer Renderer, float DistanceSquared)> _transparent = new();
     private readonly List<IBillboardSource> _billboardSources = new();
-    private readonly List<Billboard> _billboards = new();
+    // Sized for busy effects up front, so a burst does not grow the list mid-game.
+    private readonly List<Billboard> _billboards = new(1024);
     private readonly List<IWorldLabelSource> _labelSources = new();
     private readonly List<WorldLabel> _labels = new();
     private readonly Comparison<(MeshRenderer Renderer, float DistanceSquared)> _farFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
@@ -52,7 +53,7 @@ public sealed class SceneRenderer : IDisposable
     public bool HasShadows => _shadow is not null;
     /// <summary>Mesh draw calls in the last frame (shadow pass included).</summary>
     public int DrawCalls { get; private set; }
-    public int StaticBatchCount => _batcher.Batches.Count;
+    public int StaticBatchCount => _batcher.Batches.Length;
 
     public void Draw(Scene scene, DebugLines? debug)
     {

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Rendering;
@@ -18,7 +19,8 @@ internal sealed class StaticBatcher : IDisposable
     private int _signature;
     private int _count = -1;
 
-    public IReadOnlyList<StaticBatch> Batches => _batches;
+    /// <summary>The current batches; a span so the per-frame loops over it need no boxed enumerator.</summary>
+    public ReadOnlySpan<StaticBatch> Batches => CollectionsMarshal.AsSpan(_batches);
     public int RebuildCount { get; private set; }
 
     public static bool IsBatched(MeshRenderer r) => r.IsStatic && r.Mesh is not null && r.Material is { Transparent: false };

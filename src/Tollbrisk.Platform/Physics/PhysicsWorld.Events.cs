@@ -134,23 +134,20 @@ public sealed partial class PhysicsWorld
     /// <summary>A collider leaves the world: its contacts end and its trigger overlaps exit, at once.</summary>
     private void EndPairsOf(Collider collider)
     {
+        EndPairs(_contacts, collider, ContactEndedCall);
+        EndPairs(_triggerPairs, collider, TriggerExitedCall);
+    }
+
+    private void EndPairs(Dictionary<long, PhysicsPair> pairs, Collider collider, Action<Behaviour, Collider> ended)
+    {
         _scratchKeys.Clear();
-        foreach (var (key, pair) in _contacts)
+        foreach (var (key, pair) in pairs)
             if (pair.A == collider || pair.B == collider) _scratchKeys.Add(key);
         foreach (var key in _scratchKeys)
         {
-            if (!_contacts.Remove(key, out var pair)) continue;
-            Deliver(pair.A, ContactEndedCall, pair.B);
-            Deliver(pair.B, ContactEndedCall, pair.A);
-        }
-        _scratchKeys.Clear();
-        foreach (var (key, pair) in _triggerPairs)
-            if (pair.A == collider || pair.B == collider) _scratchKeys.Add(key);
-        foreach (var key in _scratchKeys)
-        {
-            if (!_triggerPairs.Remove(key, out var pair)) continue;
-            Deliver(pair.A, TriggerExitedCall, pair.B);
-            Deliver(pair.B, TriggerExitedCall, pair.A);
+            if (!pairs.Remove(key, out var pair)) continue;
+            Deliver(pair.A, ended, pair.B);
+            Deliver(pair.B, ended, pair.A);
         }
         _scratchKeys.Clear();
     }

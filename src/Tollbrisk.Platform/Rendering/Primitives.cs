@@ -64,7 +64,11 @@ public static class Primitives
         return b.Build("Plane");
     }
 
-    private static MeshData MakeSphere(int slices, int stacks)
+    /// <summary>
+    /// A new UV sphere of diameter 1 with this many slices around Y and stacks from the top (u around Y,
+    /// v from the top), for callers that want fewer facets than the shared <see cref="Sphere"/> (24 x 16).
+    /// </summary>
+    public static MeshData MakeSphere(int slices, int stacks)
     {
         var b = new MeshBuilder();
         for (var s = 0; s <= stacks; s++)

@@ -55,21 +55,16 @@ public sealed class Tweens : ISceneSystem
     /// degrees each swing may turn away from straight back; with fadeOut the swings shrink to nothing.
     /// Deterministic for a given seed of the engine's random source.
     /// </summary>
-    public Tween ShakePosition(SceneTransform transform, float durationSeconds, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
-    {
-        var tween = new Tween(this, TweenKind.ShakePosition, transform.Object, durationSeconds)
-        {
-            Transform = transform,
-            ShakeKeys = ShakeKeys(durationSeconds, strength, vibrato, randomness, fadeOut),
-        };
-        tween.SetEase(Ease.Linear);
-        return Track(tween);
-    }
+    public Tween ShakePosition(SceneTransform transform, float durationSeconds, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        Shake(TweenKind.ShakePosition, transform, durationSeconds, strength, vibrato, randomness, fadeOut);
 
     /// <summary>Shakes the local rotation; strength is the largest swing in degrees. See <see cref="ShakePosition"/>.</summary>
-    public Tween ShakeRotation(SceneTransform transform, float durationSeconds, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
+    public Tween ShakeRotation(SceneTransform transform, float durationSeconds, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        Shake(TweenKind.ShakeRotation, transform, durationSeconds, strength, vibrato, randomness, fadeOut);
+
+    private Tween Shake(TweenKind kind, SceneTransform transform, float durationSeconds, float strength, int vibrato, float randomness, bool fadeOut)
     {
-        var tween = new Tween(this, TweenKind.ShakeRotation, transform.Object, durationSeconds)
+        var tween = new Tween(this, kind, transform.Object, durationSeconds)
         {
             Transform = transform,
             ShakeKeys = ShakeKeys(durationSeconds, strength, vibrato, randomness, fadeOut),

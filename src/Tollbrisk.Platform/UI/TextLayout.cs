@@ -34,14 +34,14 @@ public static class TextLayout
             var end = text.IndexOf('\n', paragraphStart);
             if (end < 0) end = text.Length;
             var paragraph = text.AsSpan(paragraphStart, end - paragraphStart).TrimEnd('\r');
-            if (!wrap || paragraph.Length == 0) widest = Math.Max(widest, Add(lines, paragraph, size, bold, measurer));
-            else widest = Math.Max(widest, Wrap(paragraph, size, boxWidth, bold, measurer, lines));
+            if (!wrap || paragraph.Length == 0) widest = Math.Max(widest, Add(lines, paragraph, size, bold, measurer, text));
+            else widest = Math.Max(widest, Wrap(paragraph, size, boxWidth, bold, measurer, lines, text));
             paragraphStart = end + 1;
         }
         return widest;
     }
 
-    private static float Wrap(ReadOnlySpan<char> paragraph, float size, float boxWidth, bool bold, ITextMeasurer measurer, List<TextLine> lines)
+    private static float Wrap(ReadOnlySpan<char> paragraph, float size, float boxWidth, bool bold, ITextMeasurer measurer, List<TextLine> lines, string text)
     {
         var widest = 0f;
         var lineStart = 0;
@@ -67,17 +67,18 @@ public static class TextLayout
                 }
                 break;
             }
-            widest = Math.Max(widest, Add(lines, paragraph[lineStart..lineEnd].TrimEnd(' '), size, bold, measurer));
+            widest = Math.Max(widest, Add(lines, paragraph[lineStart..lineEnd].TrimEnd(' '), size, bold, measurer, text));
             lineStart = lineEnd;
             while (lineStart < paragraph.Length && paragraph[lineStart] == ' ') lineStart++;
         }
         return widest;
     }
 
-    private static float Add(List<TextLine> lines, ReadOnlySpan<char> line, float size, bool bold, ITextMeasurer measurer)
+    private static float Add(List<TextLine> lines, ReadOnlySpan<char> line, float size, bool bold, ITextMeasurer measurer, string text)
     {
         var width = measurer.MeasureWidth(line, size, bold);
-        lines.Add(new TextLine(line.ToString(), width, 0f, 0f));
+        // A line that is the whole text (a slice of it as long as it) reuses the string: a one-line label that changes allocates nothing.
+        lines.Add(new TextLine(line.Length == text.Length ? text : line.ToString(), width, 0f, 0f));
         return width;
     }
 

@@ -63,8 +63,8 @@ internal sealed class PartMesh
     public PartMesh Sphere(Vector3 centre, float diameter, UvRect uv) =>
         Add(SphereFor(diameter), centre, new Vector3(diameter), uv);
 
-    private static readonly Lazy<MeshData> SmallSphere = new(() => MakeSphere(10, 6));
-    private static readonly Lazy<MeshData> MediumSphere = new(() => MakeSphere(16, 10));
+    private static readonly Lazy<MeshData> SmallSphere = new(() => Primitives.MakeSphere(10, 6));
+    private static readonly Lazy<MeshData> MediumSphere = new(() => Primitives.MakeSphere(16, 10));
 
     /// <summary>
     /// Software rendering pays for every vertex, so detail follows size: the full primitive only for
@@ -72,32 +72,6 @@ internal sealed class PartMesh
     /// </summary>
     internal static MeshData SphereFor(float diameter) =>
         diameter < 0.05f ? SmallSphere.Value : diameter < 0.16f ? MediumSphere.Value : Primitives.Sphere;
-
-    /// <summary>A UV sphere of diameter 1 laid out like the platform's (u around Y, v from the top).</summary>
-    private static MeshData MakeSphere(int slices, int stacks)
-    {
-        var b = new MeshBuilder();
-        for (var s = 0; s <= stacks; s++)
-        {
-            var phi = MathF.PI * s / stacks;
-            for (var i = 0; i <= slices; i++)
-            {
-                var theta = 2 * MathF.PI * i / slices;
-                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
-                b.AddVertex(n * 0.5f, n, new Vector2((float)i / slices, (float)s / stacks));
-            }
-        }
-        var stride = slices + 1;
-        for (var s = 0; s < stacks; s++)
-            for (var i = 0; i < slices; i++)
-            {
-                var a = s * stride + i;
-                var c = a + stride;
-                b.AddTriangle(a, a + 1, c + 1);
-                b.AddTriangle(a, c + 1, c);
-            }
-        return b.Build("Sphere");
-    }
 
     /// <summary>A cylinder from <paramref name="a"/> to <paramref name="b"/>.</summary>
     public PartMesh Cylinder(Vector3 a, Vector3 b, float radius, UvRect uv) =>

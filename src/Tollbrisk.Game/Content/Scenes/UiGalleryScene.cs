@@ -9,7 +9,8 @@ namespace Tollbrisk.Game.Content.Scenes;
 
 /// <summary>
 /// A scene that shows every interface widget and sprite on one screen: panels, buttons in each state,
-/// text alignment and legibility effects, animated fills, a star rating, a working joystick and the icons.
+/// text alignment and legibility effects, animated fills, a star rating, a working joystick and the icons,
+/// around a 3D showcase of the cat's clips and the particle effects (<see cref="GalleryShowcase"/>).
 /// </summary>
 public static class UiGalleryScene
 {
@@ -28,9 +29,8 @@ public static class UiGalleryScene
             var canvas = scene.CreateObject("Canvas").Add(new Canvas());
             var root = canvas.Object;
 
-            var background = Node(scene, root, "Background", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-            background.Stretch();
-            background.Object.Add(new UiImage { Sprite = new Sprite(BackgroundTexture()), TakesPointer = false });
+            // The 3D stage draws the gradient behind the panels and fills the gap in the middle.
+            GalleryShowcase.Build(scene, root);
 
             var title = Label(scene, root, "Title", "Tollbrisk interface gallery", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(1400f, 90f), 64f);
             title.Bold = true;
@@ -198,15 +198,16 @@ public static class UiGalleryScene
 
     private static void BuildHint(Scene scene, SceneObject root)
     {
-        var hand = Node(scene, root, "HintHand", new Vector2(0.5f, 0.5f), new Vector2(60f, -150f), new Vector2(120f, 120f));
-        hand.Object.Add(new UiImage { Sprite = SpriteShapes.PointingHand, TakesPointer = false });
-        var arrow = Node(scene, root, "HintArrow", new Vector2(0.5f, 0.5f), new Vector2(-80f, -140f), new Vector2(90f, 90f));
+        // The arrows frame the stage from the gaps between the panels; the hand shows where to drag the stick.
+        var arrow = Node(scene, root, "HintArrow", new Vector2(0f, 1f), new Vector2(600f, -548f), new Vector2(64f, 64f));
         arrow.Object.Add(new UiImage { Sprite = SpriteShapes.Arrow, Color = Color.FromHex("#FFE066"), TakesPointer = false });
-        var down = Node(scene, root, "HintArrowDown", new Vector2(0.5f, 0.5f), new Vector2(200f, -120f), new Vector2(80f, 80f));
-        down.Object.Add(new UiImage { Sprite = SpriteShapes.Arrow, Color = Color.FromHex("#FF9F43"), RotationDegrees = -90f, TakesPointer = false });
-        down.Object.Add(new Bobber { Amplitude = new Vector2(0f, 10f) });
-        hand.Object.Add(new Bobber { Amplitude = new Vector2(0f, 14f) });
-        arrow.Object.Add(new Bobber { Amplitude = new Vector2(12f, 0f) });
+        var back = Node(scene, root, "HintArrowLeft", new Vector2(1f, 1f), new Vector2(-600f, -548f), new Vector2(64f, 64f));
+        back.Object.Add(new UiImage { Sprite = SpriteShapes.Arrow, Color = Color.FromHex("#FF9F43"), RotationDegrees = 180f, TakesPointer = false });
+        var hand = Node(scene, root, "HintHand", new Vector2(1f, 0f), new Vector2(-320f, 120f), new Vector2(110f, 110f));
+        hand.Object.Add(new UiImage { Sprite = SpriteShapes.PointingHand, TakesPointer = false });
+        arrow.Object.Add(new Bobber { Amplitude = new Vector2(10f, 0f) });
+        back.Object.Add(new Bobber { Amplitude = new Vector2(-10f, 0f) });
+        hand.Object.Add(new Bobber { Amplitude = new Vector2(0f, 12f) });
     }
 
     // ---- helpers -----------------------------------------------------------------------------
@@ -266,20 +267,6 @@ public static class UiGalleryScene
         return new string(chars.ToArray());
     }
 
-    private static Texture BackgroundTexture()
-    {
-        var top = Color.FromHex("#6FC3F7");
-        var bottom = Color.FromHex("#A78BFA");
-        var texture = new Texture("gallery-background", 64, 256) { Repeat = false };
-        return texture.Paint((u, v) =>
-        {
-            var c = Color.Lerp(top, bottom, v);
-            // A faint diagonal sheen keeps the gradient from looking flat.
-            var sheen = 0.04f * MathF.Sin((u * 0.3f + v) * MathF.PI * 3f);
-            return new Color(c.R + sheen, c.G + sheen, c.B + sheen);
-        });
-    }
-
     // ---- the gallery's little behaviours -------------------------------------------------------
 
     private sealed class FillAnimator : Behaviour
@@ -288,6 +275,15 @@ public static class UiGalleryScene
         public List<UiImage> Dials { get; } = new();
         public UiText? Percent { get; set; }
         private int _shownPercent = -1;
+        // Made once: the bar changes its text every few frames.
+        private static readonly string[] PercentTexts = MakePercentTexts();
+
+        private static string[] MakePercentTexts()
+        {
+            var texts = new string[101];
+            for (var i = 0; i < texts.Length; i++) texts[i] = $"Loading {i}%";
+            return texts;
+        }
 
         protected override void EveryFrame()
         {
@@ -298,7 +294,7 @@ public static class UiGalleryScene
             var percent = (int)(bar * 100f);
             if (Percent is null || percent == _shownPercent) return;
             _shownPercent = percent;
-            Percent.Text = $"Loading {percent}%";
+            Percent.Text = PercentTexts[Math.Clamp(percent, 0, 100)];
         }
     }
 

@@ -1,0 +1,36 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Xunit.Abstractions;
+
+namespace Tollbrisk.Desktop.Tests;
+
+/// <summary>
+/// The whole desktop frame (game loop, renderer, immediate-mode pass, audio feed) allocates nothing once a
+/// scene has settled, read from the game's own --measure report in a real window.
+/// </summary>
+public partial class FrameAllocationTests(ITestOutputHelper output)
+{
+    [GeneratedRegex(@"frames (\d+): .*?, (\d+) B allocated a frame")]
+    private static partial Regex MeasureLine();
+
+    // The menu draws the interface over a lit scene with static batches; the house has the most
+    // renderers and textures.
+    [XvfbTheory]
+    [InlineData("Menu")]
+    [InlineData("house-gallery")]
+    public void SteadyFrames_InAWindow_AllocateNothingOnAverage(string scene)
+    {
+        using var folder = new TempFolder();
+
+        var result = GameProcess.Run(["--scene", scene, "--frames", "600", "--measure", "--mute", "--offline", "--size", "640x360",
+            "--prefs-dir", Path.Combine(folder.Path, "prefs")], folder.Path, underXvfb: true, timeoutSeconds: 240);
+        output.WriteLine(result.Output);
+        output.WriteLine(result.Errors);
+
+        Assert.Equal(0, result.ExitCode);
+        var line = MeasureLine().Match(result.Output);
+        Assert.True(line.Success, $"no measure line in: {result.Output}");
+        Assert.True(int.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture) >= 500, "too few frames were measured");
+        Assert.Equal(0, int.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture));
+    }
+}
