@@ -33,9 +33,6 @@ public sealed class Tutorial : Behaviour
 
     private Action? _lookPanel, _look, _movePanel, _moveJoy, _setOpenState;
 
-    /// <summary>The stored instance when it belongs to a live scene object.</summary>
-    public static Tutorial? Live => instance is { } t && !t.Object.IsDestroyed ? t : null;
-
     protected override void OnCreated() => instance = this;
 
     protected override void OnFirstActive()
