@@ -157,16 +157,16 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Depth first, colour second: a software rasteriser pays for every shaded pixel, and with the depth
-    /// already laid down each covered pixel is shaded once however deep the rooms behind it go.
+    /// Depth first, colour second for the static level: a software rasteriser pays for every shaded pixel,
+    /// and with the rooms' depth laid down each covered pixel is shaded once however deep the rooms behind
+    /// it go. Moving renderers are left out: they are small, drawn near first before the rooms, and their
+    /// triangles would cost more here than the few pixels they hide.
     /// </summary>
     private void DrawDepthPrepass()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(false, false, false, false);
         var depth = _lit.DepthOnlyMaterial;
-        foreach (var (r, _) in _opaque)
-            foreach (var part in _graphics.Meshes.Get(r.Mesh!)) DrawMesh(part, depth, r.Transform.LocalToWorldMatrix.ToRaylib());
         foreach (var batch in _batcher.Batches)
         {
             if (!InMask(batch.Layer) || !_frustum.Touches(batch.Centre, batch.Radius)) continue;
