@@ -127,7 +127,7 @@ internal static class ShaderSource
         uniform float shadowTexel;
         out vec4 finalColor;
 
-        // The map compares in hardware with bilinear filtering, so four taps give a soft 3x3-texel edge.
+        // The map compares in hardware with bilinear filtering, so four taps spread over 1.5 texels give a soft edge.
         float shadowFactor(vec3 n, vec3 l)
         {
             if (shadowsOn < 0.5) return 1.0;
@@ -135,7 +135,7 @@ internal static class ShaderSource
             if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
             float bias = max(0.004 * (1.0 - dot(n, l)), 0.0012);
             float ref = p.z - bias;
-            float h = shadowTexel * 0.5;
+            float h = shadowTexel * 0.75;
             float lit = texture(shadowMap, vec3(p.xy + vec2(-h, -h), ref))
                 + texture(shadowMap, vec3(p.xy + vec2(h, -h), ref))
                 + texture(shadowMap, vec3(p.xy + vec2(-h, h), ref))
