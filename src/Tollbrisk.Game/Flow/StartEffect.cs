@@ -37,8 +37,8 @@ public sealed class StartEffect : Behaviour
         var text = statement;
         for (var i = 0; i < text.Length; i++)
         {
-            // The typed part is copied into the text's own buffer: no new string for each letter.
-            ObjectiveTxt?.SetChars(text.AsSpan(0, i + 1));
+            // Appended in the text's own buffer: no new string for each letter.
+            ObjectiveTxt?.Append(text.AsSpan(i, 1));
             yield return Wait.ForSeconds(TypingSpeed);
         }
         typingAudio?.Stop();

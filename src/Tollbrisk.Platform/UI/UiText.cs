@@ -73,6 +73,18 @@ public sealed class UiText : Graphic, IHasText
         SetFromScratch(text.Length);
     }
 
+    /// <summary>Adds characters to the end of what is shown (a typewriter's next letter) without making a string.</summary>
+    public void Append(ReadOnlySpan<char> more)
+    {
+        if (more.IsEmpty) return;
+        var current = Chars;
+        var length = current.Length + more.Length;
+        if (length > _scratch.Length) _scratch = new char[Math.Max(length, _scratch.Length * 2)];
+        current.CopyTo(_scratch);
+        more.CopyTo(_scratch.AsSpan(current.Length));
+        SetFromScratch(length);
+    }
+
     private void SetFromScratch(int length)
     {
         var fresh = _scratch.AsSpan(0, length);

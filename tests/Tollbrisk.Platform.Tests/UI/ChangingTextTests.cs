@@ -37,9 +37,14 @@ public class ChangingTextTests
         Assert.Equal("typed so far", LineText(text, 0));
         Assert.Equal("s", LineText(text, 1));
 
-        // A plain string set afterwards wins over the buffer.
+        text.Append("t");
+        Assert.Equal("typed so far\nst", text.Text);
+
+        // A plain string set afterwards wins over the buffer, and appending starts from it.
         text.Text = "plain";
         Assert.Equal("plain", LineText(text, 0));
+        text.Append("!");
+        Assert.Equal("plain!", text.Text);
         text.SetNumber(7);
         Assert.Equal("7", text.Text);
     }
@@ -67,13 +72,16 @@ public class ChangingTextTests
         var counter = MakeText(ui);
         var percent = MakeText(ui);
         var typed = MakeText(ui);
+        var appended = MakeText(ui);
         const string statement = "Knock the vase off the shelf";
         void Step(int i)
         {
             counter.SetNumber(i);
             percent.SetFormatted("Loading ", i % 101, "", "%");
             typed.SetChars(statement.AsSpan(0, 1 + i % statement.Length));
-            _ = counter.Lines.Count + percent.Lines.Count + typed.Lines.Count;
+            if (i % statement.Length == 0) appended.SetChars(default);
+            appended.Append(statement.AsSpan(i % statement.Length, 1));
+            _ = counter.Lines.Count + percent.Lines.Count + typed.Lines.Count + appended.Lines.Count;
         }
         for (var i = 0; i < 300; i++) Step(i);
 
