@@ -15,11 +15,7 @@ namespace Tollbrisk.Game.Flow;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    /// <summary>
-    /// The current scene's controller; each new controller replaces it when created. One per game thread,
-    /// so engines running side by side (tests) never see each other's controller.
-    /// </summary>
-    [ThreadStatic]
+    /// <summary>The current scene's controller; each new controller replaces it when created.</summary>
     public static GameManager? instance;
 
     // ---- scene role and services

@@ -50,9 +50,11 @@ public class LayoutTests
         }
     }
 
-    // The thank-you and store buttons take the same spot: only one of them ever shows.
+    // The thank-you and store buttons take the same spot: only one of them ever shows. So do the
+    // buttons of the tutorial's start and instruction cards, which show one after the other.
     private static bool IsAlternative(UiButton a, UiButton b) =>
-        (a.Object.Name, b.Object.Name) is ("ThanksBtn", "VisitBtn") or ("VisitBtn", "ThanksBtn");
+        (a.Object.Name, b.Object.Name) is ("ThanksBtn", "VisitBtn") or ("VisitBtn", "ThanksBtn")
+            or ("startPanelButton", "instructionpanelButton") or ("instructionpanelButton", "startPanelButton");
 
     // The shooter controls stand where the cat's do; a level shows one set or the other.
     private static void ShowAll(SceneObject o)

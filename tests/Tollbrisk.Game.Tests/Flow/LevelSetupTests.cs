@@ -31,7 +31,8 @@ public class LevelSetupTests
         Assert.Equal(!shooter, gm.Player.ActiveSelf);
         Assert.Equal(!shooter, gm.Player_Camera!.ActiveSelf);
         Assert.All(gm.ShooterControls, c => Assert.Equal(shooter, c.ActiveSelf));
-        Assert.Equal(index == 0, gm.Tutorial_New!.ActiveSelf);
+        // Level 0 shows the tutorial; a player past the first play sees it hide itself again at once.
+        Assert.Equal(index == 0, gm.Tutorial_New!.Get<Tollbrisk.Game.Prank.Tutorial>()?.WasCreated ?? gm.Tutorial_New.ActiveSelf);
         Assert.Equal(objective is not null, gm.Objective_Panel!.ActiveSelf);
 
         game.AdvanceTo(6.9, start);
@@ -46,7 +47,8 @@ public class LevelSetupTests
         Assert.False(gm.Objective_Panel.ActiveSelf);
         Assert.Equal(counter is not null, gm.TargetTxt.Object.ActiveSelf);
         if (counter is not null) Assert.Equal(counter, gm.TargetTxt.Text);
-        var catControls = index is 1 or 2;
+        // In level 0 the tutorial of a player past the first play turns the controls on at once.
+        var catControls = index is 0 or 1 or 2;
         Assert.Equal(catControls, gm.joyStick!.ActiveSelf);
         Assert.Equal(catControls, gm.OthersBtns!.ActiveSelf);
     }

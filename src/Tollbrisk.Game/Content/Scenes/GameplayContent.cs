@@ -12,7 +12,5 @@ public sealed record GameplayContent(
     IReadOnlyList<Func<Scene, GameplaySceneParts, int, SceneObject>> Levels)
 {
     /// <summary>The content the game ships with now.</summary>
-    public static GameplayContent Default { get; } = new(
-        StandInLevels.BuildCast,
-        [StandInLevels.BuildHouseLevel, StandInLevels.BuildHouseLevel, StandInLevels.BuildHouseLevel, StandInLevels.BuildYardLevel, StandInLevels.BuildYardLevel]);
+    public static GameplayContent Default { get; } = Prank.PrankContent.Create();
 }

@@ -92,7 +92,7 @@ internal static class GameplayHud
         crosshair.SetActive(false);
         parts.Crosshair = crosshair;
 
-        var hint = Panel(scene, hud, "Tutorial", Bottom, new Vector2(0f, 200f), new Vector2(760f, 96f), FlowArt.Ink.WithAlpha(0.8f)).Object;
+        var hint = Panel(scene, hud, "Tutorial", Bottom, new Vector2(0f, 40f), new Vector2(760f, 96f), FlowArt.Ink.WithAlpha(0.8f)).Object;
         Label(scene, hint, "Text", "Tap anywhere to begin", Centre, Vector2.Zero, new Vector2(720f, 80f), 40f, FlowArt.Cream, bold: true);
         hint.Get<UiImage>()!.TakesPointer = false;
         parts.Tutorial = hint;

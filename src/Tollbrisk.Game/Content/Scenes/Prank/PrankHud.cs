@@ -1,0 +1,32 @@
+using System.Numerics;
+using Tollbrisk.Game.Prank;
+using Tollbrisk.Platform.Core;
+using static Tollbrisk.Game.Content.Scenes.UiKit;
+
+namespace Tollbrisk.Game.Content.Scenes.Prank;
+
+/// <summary>The house levels' additions to the gameplay interface: the hint hands beside the pick and throw buttons.</summary>
+internal static class PrankHud
+{
+    public sealed record Hints(SceneObject GrabHand, SceneObject AttackHand);
+
+    public static Hints Build(Scene scene, GameplaySceneParts parts)
+    {
+        var buttons = parts.OthersBtns;
+        var grab = Hand(scene, buttons, "Grab_Hand", new Vector2(-385f, 70f));
+        var attack = Hand(scene, buttons, "Attack_Hand", new Vector2(-195f, 240f));
+        return new Hints(grab, attack);
+    }
+
+    /// <summary>A pointing hand left of a button, nudging towards it.</summary>
+    private static SceneObject Hand(Scene scene, SceneObject parent, string name, Vector2 position)
+    {
+        var hand = Node(scene, parent, name, BottomRight, position, new Vector2(96f, 96f));
+        var image = Image(hand, FlowArt.Sun, PrankArt.PointingHand.Value);
+        image.KeepAspect = true;
+        image.TakesPointer = false;
+        hand.Add(new HintBob { Travel = new Vector2(26f, 0f), Rate = 1.5f });
+        hand.SetActive(false);
+        return hand;
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Tollbrisk.Game.Flow;
+using Tollbrisk.Platform.Audio;
+using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Physics;
+using Tollbrisk.Platform.Rendering;
+using Tollbrisk.Platform.Tweening;
+
+namespace Tollbrisk.Game.Prank;
+
+/// <summary>
+/// A household item the cat can pick and throw. It waits without gravity where it was placed, is tweened
+/// into the holding point when picked, and once thrown steers straight at the aim point until it touches
+/// something; a touch on Vurero is what the house levels count. Breakable items then fall apart.
+/// </summary>
+public sealed class Item : Behaviour
+{
+    /// <summary>Flight speed in metres per second.</summary>
+    public const float DefaultSpeed = 15f;
+    /// <summary>Hits on Vurero that win level 2.</summary>
+    public const int HitTarget = 3;
+
+    public PlayerDetection? playerDetection;
+    public RigidBody? rb;
+    public AudioSource? ItemAudio;
+    /// <summary>Seconds the pick tween takes.</summary>
+    public float t = 0.25f;
+    public float speed = DefaultSpeed;
+    /// <summary>In its thrown flight.</summary>
+    public bool attack;
+    /// <summary>Touched something since the flight began.</summary>
+    public bool hit;
+    /// <summary>Where the flight steers to (world space).</summary>
+    public Vector3 target;
+    public AudioClip? HitVureroFx;
+    public AudioClip? BreakSound;
+    /// <summary>The broken pieces, inactive until the item breaks.</summary>
+    public SceneTransform? ItemPieces;
+    /// <summary>Whether the item breaks when a flight ends on a collision.</summary>
+    public bool isDestroy;
+
+    /// <summary>The collider a flight ended on, and the physics step it happened in (see <see cref="EndedFlightOn"/>).</summary>
+    private Collider? _flightEndedOn;
+    private long _flightEndedStep = -1;
+    private Action? _clearHit;
+
+    /// <summary>
+    /// Whether this item's flight ended on <paramref name="collider"/> in the current physics step. The two
+    /// sides of one contact hear of it in an order the physics settles; this lets Vurero see the throw even
+    /// when the item has already broken and re-tagged itself.
+    /// </summary>
+    public bool EndedFlightOn(Collider collider) => _flightEndedOn == collider && _flightEndedStep == Physics.StepCount;
+
+    protected override void OnEnabled() => playerDetection = Scene.FindFirst<PlayerDetection>(includeInactive: true);
+
+    protected override void OnFirstActive()
+    {
+        rb = Object.Get<RigidBody>();
+        ItemAudio = Object.Get<AudioSource>();
+        if (rb is not null) rb.UseGravity = false;
+    }
+
+    /// <summary>Called by the cat when it picks this item: parents it to the holding point and tweens it in.</summary>
+    public void PikBox(SceneTransform parent)
+    {
+        Transform.SetParent(parent, keepWorldPose: true);
+        if (rb is not null)
+        {
+            rb.UseGravity = false;
+            rb.IsKinematic = false;
+            rb.Freeze = AxisFreeze.All;
+        }
+        Transform.TweenLocalRotation(Quaternion.Identity, t);
+        Transform.TweenLocalPosition(Vector3.Zero, t).OnComplete(_clearHit ??= ClearHit);
+    }
+
+    private void ClearHit() => hit = false;
+
+    /// <summary>Called by the cat when it throws; <paramref name="hitPoint"/> is the world aim point (zero when none).</summary>
+    public void ThrowBox(Vector3 hitPoint)
+    {
+        Object.KillTweens();
+        Transform.SetParent(null, keepWorldPose: true);
+        if (rb is not null)
+        {
+            rb.Freeze = AxisFreeze.None;
+            rb.UseGravity = true;
+        }
+        target = hitPoint.LengthSquared() < 1e-10f && Scene.MainCamera is { } camera
+            ? camera.Transform.Forward * 100f
+            : hitPoint;
+        attack = true;
+        hit = false;
+    }
+
+    protected override void EveryFrame()
+    {
+        if (!attack) return;
+        if (hit)
+        {
+            attack = false;
+            return;
+        }
+        if (rb is null) return;
+        var from = rb.Position;
+        var to = target - from;
+        var step = speed * Time.DeltaSeconds;
+        var distance = to.Length();
+        rb.Position = distance <= step || distance < 1e-6f ? target : from + to / distance * step;
+    }
+
+    protected override void OnContactBegan(ContactInfo contact)
+    {
+        var isVurero = contact.Other.Object.Tag == PrankTags.Vurero;
+        hit = true;
+        if (attack)
+        {
+            _flightEndedOn = contact.Other;
+            _flightEndedStep = Physics.StepCount;
+        }
+        if (isVurero)
+        {
+            rb?.AddExplosionForce(200f, Transform.Position, 5f);
+            if (HitVureroFx is not null) ItemAudio?.PlayOneShot(HitVureroFx);
+            Store.Set(PrankKeys.First_Throw, 2);
+            SceneSingletons.Tutorial(Scene)?.TutorialTxt?.Object.SetActive(false);
+            if (!attack) return;
+            DestroyItem();
+            CountHit();
+        }
+        else if (attack)
+        {
+            DestroyItem();
+            playerDetection?.ZeroLevelCondition("OOOPs You Missed!");
+        }
+    }
+
+    private void CountHit()
+    {
+        var manager = SceneSingletons.Manager(Scene);
+        if (manager is null) return;
+        if (manager.LevelIndex == 0)
+        {
+            if (manager.Vurero?.Get<Vurero>() is { } vurero)
+            {
+                if (vurero.animator is not null) vurero.animator.Enabled = false;
+                vurero.Enabled = false;
+            }
+            manager.Success();
+        }
+        else if (manager.LevelIndex == 2 && playerDetection is not null)
+        {
+            playerDetection.LevelTarget++;
+            if (manager.TargetTxt is not null) manager.TargetTxt.Text = playerDetection.LevelTarget + " / 3";
+            if (playerDetection.LevelTarget == HitTarget)
+            {
+                manager.TargetTxt?.Object.SetActive(false);
+                manager.Success();
+            }
+        }
+    }
+
+    /// <summary>Breaks the item when it is breakable: hides it, shows its pieces and stops its logic. The object stays.</summary>
+    public void DestroyItem()
+    {
+        if (!isDestroy) return;
+        var renderer = Object.Get<MeshRenderer>();
+        if (renderer is not null) renderer.Enabled = false;
+        Object.Tag = PrankTags.Untagged;
+        ItemPieces?.Object.SetActive(true);
+        Enabled = false;
+        if (BreakSound is not null) ItemAudio?.PlayOneShot(BreakSound);
+    }
+}

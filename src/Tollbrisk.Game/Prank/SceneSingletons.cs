@@ -1,0 +1,20 @@
+using Tollbrisk.Game.Flow;
+using Tollbrisk.Platform.Core;
+
+namespace Tollbrisk.Game.Prank;
+
+/// <summary>
+/// The scene's game controller and tutorial as the house levels reach them: the static instance when it
+/// belongs to the asking behaviour's scene, else a lookup in that scene. Several engines can live in one
+/// process (tests run side by side), and a static from another engine's scene must never be used.
+/// </summary>
+public static class SceneSingletons
+{
+    /// <summary>The game controller of <paramref name="scene"/>, or null.</summary>
+    public static GameManager? Manager(Scene scene) =>
+        GameManager.instance is { } m && m.Scene == scene && !m.Object.IsDestroyed ? m : scene.FindFirst<GameManager>(includeInactive: true);
+
+    /// <summary>The tutorial of <paramref name="scene"/> once it has been created (its object first shown), or null.</summary>
+    public static Tutorial? Tutorial(Scene scene) =>
+        Prank.Tutorial.instance is { } t && t.Scene == scene && !t.Object.IsDestroyed ? t : null;
+}
