@@ -74,7 +74,7 @@ public static class GameLauncher
             using var host = new DesktopHost(engine, scripted, options) { Times = times };
             host.Open();
             // Screen painters (the interface canvas, ad overlays) join host.ScreenPainters here, in drawing order.
-            using var interfacePainter = new InterfacePainter();
+            var interfacePainter = new InterfacePainter(host.Graphics);
             host.ScreenPainters.Add(interfacePainter);
             engine.Provide<ITextMeasurer>(interfacePainter.Measurer);
             // The sound device and the clipboard need the window, and must close before it does.

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tollbrisk.Desktop.Rendering;
 using Tollbrisk.Platform.UI;
 
 namespace Tollbrisk.Desktop.Interface;
@@ -6,9 +7,9 @@ namespace Tollbrisk.Desktop.Interface;
 /// <summary>Measures interface text with the fonts the painter draws it with.</summary>
 public sealed class FontTextMeasurer : ITextMeasurer
 {
-    private readonly InterfacePainter _painter;
+    private readonly DesktopFonts _fonts;
 
-    internal FontTextMeasurer(InterfacePainter painter) => _painter = painter;
+    internal FontTextMeasurer(DesktopFonts fonts) => _fonts = fonts;
 
     public float LineSpacing => 1.2f;
 
@@ -16,8 +17,6 @@ public sealed class FontTextMeasurer : ITextMeasurer
     {
         if (text.IsEmpty) return 0f;
         if (!Raylib.IsWindowReady()) return ApproximateTextMeasurer.Instance.MeasureWidth(text, fontSize, bold);
-        var fonts = _painter.Fonts;
-        // Layout runs only when a text changes, so the string here is not a per-frame cost.
-        return Raylib.MeasureTextEx(fonts.Pick(bold), text.ToString(), fontSize, 0f).X;
+        return _fonts.MeasureInterface(text, fontSize, bold);
     }
 }

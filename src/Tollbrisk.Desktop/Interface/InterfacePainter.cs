@@ -5,7 +5,6 @@ using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.UI;
 using PColor = Tollbrisk.Platform.Rendering.Color;
 using RColor = Raylib_cs.Color;
-using Texture = Tollbrisk.Platform.Rendering.Texture;
 
 namespace Tollbrisk.Desktop.Interface;
 
@@ -14,26 +13,24 @@ namespace Tollbrisk.Desktop.Interface;
 /// Call <see cref="Paint"/> between BeginDrawing and EndDrawing, after the scene is drawn. Interface pixels
 /// (y up) become window pixels (y down) here and nowhere else.
 /// </summary>
-public sealed class InterfacePainter : IScreenPainter, IDisposable
+public sealed class InterfacePainter : IScreenPainter
 {
     private static readonly RColor FocusRing = new(255, 214, 64, 255);
 
-    private readonly GpuTextureCache _textures = new();
-    private readonly Utf8Cache _utf8 = new();
-    private readonly Texture _white = new("interface-white", 1, 1) { Repeat = false, Smooth = false };
-    private FontSet? _fonts;
+    private readonly GpuTextures _textures;
+    private readonly DesktopFonts _fonts;
     private float _screenHeight;
 
-    public InterfacePainter()
+    /// <summary>Draws with the host's shared texture cache and fonts (the window must be open).</summary>
+    public InterfacePainter(DesktopGraphics graphics)
     {
-        _white.Fill(PColor.White);
-        Measurer = new FontTextMeasurer(this);
+        _textures = graphics.Textures;
+        _fonts = graphics.Fonts;
+        Measurer = new FontTextMeasurer(_fonts);
     }
 
     /// <summary>Text measurement with the painter's fonts; give it to the engine as its <see cref="ITextMeasurer"/>.</summary>
     public ITextMeasurer Measurer { get; }
-
-    internal FontSet Fonts => _fonts ??= FontSet.Load();
 
     /// <summary>Draws the scene's interface; does nothing if the scene has no canvas.</summary>
     public void Paint(Scene scene)
@@ -74,8 +71,7 @@ public sealed class InterfacePainter : IScreenPainter, IDisposable
         if (color.A <= 0.002f) return;
         var tint = ToRaylib(color);
         var sprite = image.Sprite;
-        var texture = sprite?.Texture ?? _white;
-        var gpu = _textures.Get(texture);
+        var gpu = _textures.Get(sprite?.Texture);
 
         if (image.Kind == ImageKind.Filled)
         {
@@ -90,7 +86,7 @@ public sealed class InterfacePainter : IScreenPainter, IDisposable
         }
         var r = image.DrawRect;
         if (r.Width <= 0f || r.Height <= 0f) return;
-        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        var source = new Rectangle(0f, 0f, gpu.Width, gpu.Height);
         var dest = ToWindow(r);
         if (image.RotationDegrees != 0f)
         {
@@ -191,13 +187,14 @@ public sealed class InterfacePainter : IScreenPainter, IDisposable
     private void DrawText(UiText text)
     {
         var color = text.DrawColor;
-        if (color.A <= 0.002f || string.IsNullOrEmpty(text.Text)) return;
+        var chars = text.Chars;
+        if (color.A <= 0.002f || chars.IsEmpty) return;
         var lines = text.Lines;
         var rect = text.Rect.WorldRect;
         var scale = text.Rect.WorldScale;
         var size = text.UsedFontSize * scale.Y;
         if (size < 1f) return;
-        var font = Fonts.Pick(text.Bold, size);
+        var font = _fonts.Interface(text.Bold, size);
         var top = _screenHeight - rect.MaxY;
         // Glyphs fill one em; centre that em in the line's 1.2 em.
         var lead = (text.Measurer.LineSpacing - 1f) * 0.5f * size;
@@ -211,7 +208,7 @@ public sealed class InterfacePainter : IScreenPainter, IDisposable
         {
             var line = lines[i];
             var at = new Vector2(rect.X + line.X * scale.X, top + line.Y * scale.Y + lead);
-            var utf8 = _utf8.Get(line.Text);
+            var utf8 = _fonts.Utf8(chars.Slice(line.Start, line.Length));
             if (shadow != Vector2.Zero) DrawUtf8(font, utf8, at + shadow, size, shadowColor);
             if (outline > 0.1f)
             {
@@ -247,11 +244,4 @@ public sealed class InterfacePainter : IScreenPainter, IDisposable
     private Rectangle ToWindow(PixelRect r) => new(r.X, _screenHeight - r.MaxY, r.Width, r.Height);
 
     private static RColor ToRaylib(PColor c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
-
-    public void Dispose()
-    {
-        _textures.Dispose();
-        _fonts?.Dispose();
-        _fonts = null;
-    }
 }

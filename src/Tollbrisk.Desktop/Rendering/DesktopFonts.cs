@@ -6,30 +6,54 @@ using RlColor = Raylib_cs.Color;
 namespace Tollbrisk.Desktop.Rendering;
 
 /// <summary>
-/// DejaVu Sans (regular and bold) rasterised once at a large size with bilinear filtering, so text stays
-/// crisp when drawn smaller; raylib's built-in font stands in when the files are missing.
+/// DejaVu Sans (regular and bold), with raylib's built-in font standing in when the files are missing.
+/// Scene text (labels, the immediate-mode pass) uses one bilinear raster; the interface uses mipmapped
+/// rasters, a large one and a small one, so canvas text stays smooth at any scale.
 /// </summary>
 public sealed unsafe class DesktopFonts : IDisposable
 {
-    public const string RegularPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    public const string BoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-    private const int BaseSize = 72;
-    private readonly bool _ownsRegular;
-    private readonly bool _ownsBold;
+    private const int SceneSize = 72;
+    /// <summary>Raster size for large interface text: drawn smaller, mipmapped filtering keeps it smooth.</summary>
+    private const int InterfaceSize = 96;
+    /// <summary>Raster size for small interface text, which would otherwise sample mip levels where glyphs bleed together.</summary>
+    private const int InterfaceSmallSize = 32;
+
+    private static readonly string[] Folders =
+    [
+        "/usr/share/fonts/truetype/dejavu",
+        "/usr/share/fonts/dejavu",
+        "/usr/share/fonts/TTF",
+        "/usr/local/share/fonts",
+    ];
+
+    private readonly List<Font> _owned = new();
+    private readonly Font _interfaceRegular, _interfaceBold, _smallRegular, _smallBold;
     // raylib wants null-terminated UTF-8: every draw encodes into this one buffer, grown only for a longer text.
     private byte[] _utf8 = new byte[256];
 
     public DesktopFonts()
     {
-        (Regular, _ownsRegular) = Load(RegularPath);
-        (Bold, _ownsBold) = Load(BoldPath);
+        var codepoints = Codepoints();
+        var regularPath = FindFile("DejaVuSans.ttf");
+        var boldPath = FindFile("DejaVuSans-Bold.ttf") ?? regularPath;
+        Regular = Load(regularPath, SceneSize, codepoints, mipmaps: false);
+        Bold = Load(boldPath, SceneSize, codepoints, mipmaps: false);
+        _interfaceRegular = Load(regularPath, InterfaceSize, codepoints, mipmaps: true);
+        _interfaceBold = Load(boldPath, InterfaceSize, codepoints, mipmaps: true);
+        _smallRegular = Load(regularPath, InterfaceSmallSize, codepoints, mipmaps: true);
+        _smallBold = Load(boldPath, InterfaceSmallSize, codepoints, mipmaps: true);
     }
 
     public Font Regular { get; }
     public Font Bold { get; }
 
-    /// <summary>Letter spacing for a size, in pixels.</summary>
+    /// <summary>Letter spacing for scene text at a size, in pixels.</summary>
     public static float Spacing(float size) => size * 0.01f;
+
+    /// <summary>The interface font that draws best at this size in window pixels.</summary>
+    public Font Interface(bool bold, float pixelSize) => pixelSize <= InterfaceSmallSize * 1.25f
+        ? (bold ? _smallBold : _smallRegular)
+        : (bold ? _interfaceBold : _interfaceRegular);
 
     public void Draw(string text, Vector2 position, float size, RlColor color, bool bold = false)
     {
@@ -41,8 +65,14 @@ public sealed unsafe class DesktopFonts : IDisposable
         fixed (byte* utf8 = Utf8(text)) return Raylib.MeasureTextEx(bold ? Bold : Regular, (sbyte*)utf8, size, Spacing(size));
     }
 
+    /// <summary>Width of interface text on one line, in pixels at <paramref name="size"/> (measured with the large raster).</summary>
+    public float MeasureInterface(ReadOnlySpan<char> text, float size, bool bold)
+    {
+        fixed (byte* utf8 = Utf8(text)) return Raylib.MeasureTextEx(bold ? _interfaceBold : _interfaceRegular, (sbyte*)utf8, size, 0f).X;
+    }
+
     /// <summary>The text as null-terminated UTF-8 in the shared buffer, valid until the next call.</summary>
-    private byte[] Utf8(string text)
+    public byte[] Utf8(ReadOnlySpan<char> text)
     {
         var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (needed > _utf8.Length) _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
@@ -65,21 +95,43 @@ public sealed unsafe class DesktopFonts : IDisposable
 
     public void Dispose()
     {
-        if (_ownsRegular) Raylib.UnloadFont(Regular);
-        if (_ownsBold) Raylib.UnloadFont(Bold);
+        foreach (var font in _owned) Raylib.UnloadFont(font);
+        _owned.Clear();
     }
 
-    private static (Font Font, bool Owned) Load(string path)
+    private Font Load(string? path, int size, int[] codepoints, bool mipmaps)
     {
-        if (!File.Exists(path)) return (Raylib.GetFontDefault(), false);
-        var codepoints = new List<int>();
-        for (var c = 32; c <= 126; c++) codepoints.Add(c);
-        for (var c = 160; c <= 383; c++) codepoints.Add(c);
-        codepoints.Add(0x2022); // bullet
-        codepoints.Add(0x2026); // ellipsis
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints.ToArray(), codepoints.Count);
-        if (!Raylib.IsFontValid(font)) return (Raylib.GetFontDefault(), false);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return (font, true);
+        if (path is null) return Raylib.GetFontDefault();
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font)) return Raylib.GetFontDefault();
+        if (mipmaps)
+        {
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        }
+        else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _owned.Add(font);
+        return font;
+    }
+
+    private static string? FindFile(string name)
+    {
+        foreach (var folder in Folders)
+        {
+            var path = Path.Combine(folder, name);
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 126; c++) list.Add(c);
+        for (var c = 160; c <= 255; c++) list.Add(c);
+        // Punctuation and symbols the game's texts use. The set is kept small on purpose: more glyphs
+        // repack the mipmapped atlases, and that shifts how the smallest interface text filters.
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2606, 0x2713]);
+        return list.ToArray();
     }
 }

@@ -15,11 +15,7 @@ public sealed partial class GameManager
     public void AngryFemaleSound() { Vibrate(); PlayBtnSound(AngyFemale); }
 
     /// <summary>The cat's miaow, 5 s after the scene starts and every 15 s after that.</summary>
-    public void CatVocalSound()
-    {
-        PlayBtnSound(catVocal);
-        CallAfter(15f, CatVocalSound);
-    }
+    public void CatVocalSound() => PlayBtnSound(catVocal);
 
     public void CAtJumpSound() { Vibrate(); PlayBtnSound(catJump); }
 

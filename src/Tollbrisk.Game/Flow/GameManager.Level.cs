@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tollbrisk.Platform.Time;
 
 namespace Tollbrisk.Game.Flow;
@@ -55,17 +56,29 @@ public sealed partial class GameManager
         CancelCall(nameof(ObjectivePanel_False));
         Objective_Panel?.SetActive(false);
         if (LevelIndex == 0) ShowCatControls();
-        if (LevelIndex == 1) { ShowCatControls(); ShowCounter("0 / 5"); }
-        if (LevelIndex == 2) { ShowCatControls(); ShowCounter("0 / 3"); }
-        if (LevelIndex == 3) { ShowCounter("0 / 3"); StartRoutine(nameof(Shooter_Level_tutorial), Shooter_Level_tutorial()); }
-        if (LevelIndex == 4) { ShowCounter("0 / 6"); CallAfter(1f, LevelFive_enemies); }
+        if (LevelIndex == 1) { ShowCatControls(); ShowCounter(0, 5); }
+        if (LevelIndex == 2) { ShowCatControls(); ShowCounter(0, 3); }
+        if (LevelIndex == 3) { ShowCounter(0, 3); StartRoutine(nameof(Shooter_Level_tutorial), Shooter_Level_tutorial()); }
+        if (LevelIndex == 4) { ShowCounter(0, 6); CallAfter(1f, LevelFive_enemies); }
     }
 
-    private void ShowCounter(string text)
+    private void ShowCounter(int done, int total)
     {
         if (TargetTxt is null) return;
         TargetTxt.Object.SetActive(true);
-        TargetTxt.Text = text;
+        SetCounter(done, total);
+    }
+
+    /// <summary>Shows "done / total" on the target counter without allocating, so it can change as often as play needs.</summary>
+    public void SetCounter(int done, int total)
+    {
+        if (TargetTxt is null) return;
+        Span<char> chars = stackalloc char[24];
+        done.TryFormat(chars, out var n, default, CultureInfo.InvariantCulture);
+        " / ".CopyTo(chars[n..]);
+        n += 3;
+        total.TryFormat(chars[n..], out var m, default, CultureInfo.InvariantCulture);
+        TargetTxt.SetChars(chars[..(n + m)]);
     }
 
     /// <summary>The level-3 briefing: two pairs of cards, 4 s each, then the first gang.</summary>

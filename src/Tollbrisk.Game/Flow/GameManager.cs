@@ -90,7 +90,8 @@ public sealed partial class GameManager : Behaviour
             Tutorial?.SetActive(false);
             PlayerControlls?.SetActive(true);
         }
-        CallAfter(5f, CatVocalSound);
+        // One repeating call rather than one that schedules the next: the miaow then costs no allocation each time.
+        CallRepeating(5f, 15f, CatVocalSound);
         LevelIndex = Store.Get(PersistentKeys.SelectedLevelIndex);
         if (LevelIndex is >= 0 and < LevelTable.Count) Level_Manager();
         else ShowCatControls();

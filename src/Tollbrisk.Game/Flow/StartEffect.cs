@@ -37,7 +37,8 @@ public sealed class StartEffect : Behaviour
         var text = statement;
         for (var i = 0; i < text.Length; i++)
         {
-            if (ObjectiveTxt is not null) ObjectiveTxt.Text = ObjectiveTxt.Text + text[i];
+            // Appended in the text's own buffer: no new string for each letter.
+            ObjectiveTxt?.Append(text.AsSpan(i, 1));
             yield return Wait.ForSeconds(TypingSpeed);
         }
         typingAudio?.Stop();

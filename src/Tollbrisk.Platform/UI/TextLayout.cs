@@ -7,7 +7,7 @@ public static class TextLayout
     /// Lays out <paramref name="text"/> in a box of local units. With best fit the size shrinks in whole
     /// steps from <paramref name="fontSize"/> to <paramref name="minFontSize"/> until it fits. Returns the size used.
     /// </summary>
-    public static float Lay(string text, float fontSize, float boxWidth, float boxHeight, TextAlignment alignment,
+    public static float Lay(ReadOnlySpan<char> text, float fontSize, float boxWidth, float boxHeight, TextAlignment alignment,
         bool wrap, bool bestFit, float minFontSize, bool bold, ITextMeasurer measurer, List<TextLine> lines)
     {
         var size = Math.Max(fontSize, 1f);
@@ -25,23 +25,23 @@ public static class TextLayout
         return size;
     }
 
-    private static float Break(string text, float size, float boxWidth, bool wrap, bool bold, ITextMeasurer measurer, List<TextLine> lines)
+    private static float Break(ReadOnlySpan<char> text, float size, float boxWidth, bool wrap, bool bold, ITextMeasurer measurer, List<TextLine> lines)
     {
         var widest = 0f;
         var paragraphStart = 0;
         while (paragraphStart <= text.Length)
         {
-            var end = text.IndexOf('\n', paragraphStart);
-            if (end < 0) end = text.Length;
-            var paragraph = text.AsSpan(paragraphStart, end - paragraphStart).TrimEnd('\r');
-            if (!wrap || paragraph.Length == 0) widest = Math.Max(widest, Add(lines, paragraph, size, bold, measurer, text));
-            else widest = Math.Max(widest, Wrap(paragraph, size, boxWidth, bold, measurer, lines, text));
+            var end = text[paragraphStart..].IndexOf('\n');
+            end = end < 0 ? text.Length : paragraphStart + end;
+            var paragraph = text[paragraphStart..end].TrimEnd('\r');
+            if (!wrap || paragraph.Length == 0) widest = Math.Max(widest, Add(lines, paragraphStart, paragraph, size, bold, measurer));
+            else widest = Math.Max(widest, Wrap(paragraph, paragraphStart, size, boxWidth, bold, measurer, lines));
             paragraphStart = end + 1;
         }
         return widest;
     }
 
-    private static float Wrap(ReadOnlySpan<char> paragraph, float size, float boxWidth, bool bold, ITextMeasurer measurer, List<TextLine> lines, string text)
+    private static float Wrap(ReadOnlySpan<char> paragraph, int offset, float size, float boxWidth, bool bold, ITextMeasurer measurer, List<TextLine> lines)
     {
         var widest = 0f;
         var lineStart = 0;
@@ -67,18 +67,18 @@ public static class TextLayout
                 }
                 break;
             }
-            widest = Math.Max(widest, Add(lines, paragraph[lineStart..lineEnd].TrimEnd(' '), size, bold, measurer, text));
+            widest = Math.Max(widest, Add(lines, offset + lineStart, paragraph[lineStart..lineEnd].TrimEnd(' '), size, bold, measurer));
             lineStart = lineEnd;
             while (lineStart < paragraph.Length && paragraph[lineStart] == ' ') lineStart++;
         }
         return widest;
     }
 
-    private static float Add(List<TextLine> lines, ReadOnlySpan<char> line, float size, bool bold, ITextMeasurer measurer, string text)
+    private static float Add(List<TextLine> lines, int start, ReadOnlySpan<char> line, float size, bool bold, ITextMeasurer measurer)
     {
         var width = measurer.MeasureWidth(line, size, bold);
-        // A line that is the whole text (a slice of it as long as it) reuses the string: a one-line label that changes allocates nothing.
-        lines.Add(new TextLine(line.Length == text.Length ? text : line.ToString(), width, 0f, 0f));
+        // Lines point into the source text rather than copying it, so relaying a changed label allocates nothing.
+        lines.Add(new TextLine(start, line.Length, width, 0f, 0f));
         return width;
     }
 

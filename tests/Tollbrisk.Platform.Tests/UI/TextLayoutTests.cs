@@ -11,8 +11,9 @@ public class TextLayoutTests
     {
         var lines = new List<TextLine>();
         // 10 units a glyph at size 20/1.1: use size such that a glyph is exactly 11 units.
-        TextLayout.Lay("one two three\nabcdefghijkl", 20f, 11f * 8f, 1000f, TextAlignment.TopLeft, true, false, 12f, false, Measure, lines);
-        Assert.Equal(["one two", "three", "abcdefgh", "ijkl"], lines.Select(l => l.Text));
+        const string text = "one two three\nabcdefghijkl";
+        TextLayout.Lay(text, 20f, 11f * 8f, 1000f, TextAlignment.TopLeft, true, false, 12f, false, Measure, lines);
+        Assert.Equal(["one two", "three", "abcdefgh", "ijkl"], lines.Select(l => text.Substring(l.Start, l.Length)));
         Assert.Equal([0f, 24f, 48f, 72f], lines.Select(l => l.Y));
     }
 
