@@ -85,6 +85,12 @@ public static class Primitives
         return b.Build("Sphere");
     }
 
+    /// <summary>A new cylinder of diameter 1 and height 1 along Y with this many sides (u around Y, v from the top).</summary>
+    public static MeshData MakeCylinder(int slices) => MakeCylinder(slices, 0.5f, 0.5f);
+
+    /// <summary>A new cone of base diameter 1 and height 1 along Y, tip up, with this many sides.</summary>
+    public static MeshData MakeCone(int slices) => MakeCylinder(slices, 0.5f, 0f);
+
     private static MeshData MakeCapsule(int slices, int capStacks)
     {
         // Two hemispheres of radius 0.5 joined by a 1-tall cylinder.
@@ -114,8 +120,9 @@ public static class Primitives
             {
                 var a = start + s * stride + i;
                 var c = a + stride;
-                b.AddTriangle(a, a + 1, c + 1);
-                b.AddTriangle(a, c + 1, c);
+                // The first and last rows meet at a pole, where one triangle of each quad has no area.
+                if (s > 0) b.AddTriangle(a, a + 1, c + 1);
+                if (s < stacks - 1) b.AddTriangle(a, c + 1, c);
             }
     }
 
