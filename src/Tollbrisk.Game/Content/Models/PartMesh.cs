@@ -63,23 +63,46 @@ internal sealed class PartMesh
     public PartMesh Sphere(Vector3 centre, float diameter, UvRect uv) =>
         Add(SphereFor(diameter), centre, new Vector3(diameter), uv);
 
+    private static readonly Lazy<MeshData> TinySphere = new(() => Primitives.MakeSphere(8, 5));
     private static readonly Lazy<MeshData> SmallSphere = new(() => Primitives.MakeSphere(10, 6));
-    private static readonly Lazy<MeshData> MediumSphere = new(() => Primitives.MakeSphere(16, 10));
+    private static readonly Lazy<MeshData> MediumSphere = new(() => Primitives.MakeSphere(12, 8));
+    private static readonly Lazy<MeshData> LargeSphere = new(() => Primitives.MakeSphere(16, 11));
+    private static readonly Lazy<MeshData> SmallCylinder = new(() => Primitives.MakeCylinder(8));
+    private static readonly Lazy<MeshData> MediumCylinder = new(() => Primitives.MakeCylinder(12));
+    private static readonly Lazy<MeshData> LargeCylinder = new(() => Primitives.MakeCylinder(16));
+    private static readonly Lazy<MeshData> SmallCone = new(() => Primitives.MakeCone(8));
+    private static readonly Lazy<MeshData> MediumCone = new(() => Primitives.MakeCone(12));
 
     /// <summary>
-    /// Software rendering pays for every vertex, so detail follows size: the full primitive only for
-    /// parts big enough to show its facets (heads, bodies, furniture).
+    /// Software rendering pays for every vertex, so detail follows size (diameter in metres): smooth
+    /// normals hide the facets of small parts, and only big ones (a sofa arm, a beach ball) get the
+    /// full primitive for their silhouette.
     /// </summary>
     internal static MeshData SphereFor(float diameter) =>
-        diameter < 0.05f ? SmallSphere.Value : diameter < 0.16f ? MediumSphere.Value : Primitives.Sphere;
+        diameter < 0.02f ? TinySphere.Value
+        : diameter < 0.05f ? SmallSphere.Value
+        : diameter < 0.12f ? MediumSphere.Value
+        : diameter < 0.6f ? LargeSphere.Value
+        : Primitives.Sphere;
+
+    /// <summary>A round cross-section with as many sides as its diameter (metres) needs.</summary>
+    internal static MeshData CylinderFor(float diameter) =>
+        diameter < 0.03f ? SmallCylinder.Value
+        : diameter < 0.1f ? MediumCylinder.Value
+        : diameter < 0.4f ? LargeCylinder.Value
+        : Primitives.Cylinder;
+
+    internal static MeshData ConeFor(float diameter) =>
+        diameter < 0.03f ? SmallCone.Value : diameter < 0.12f ? MediumCone.Value : Primitives.Cone;
 
     /// <summary>A cylinder from <paramref name="a"/> to <paramref name="b"/>.</summary>
     public PartMesh Cylinder(Vector3 a, Vector3 b, float radius, UvRect uv) =>
-        Add(Primitives.Cylinder, Between(a, b, radius * 2f, radius * 2f), uv);
+        // A flat disc (lens, coaster, plate) shows its whole rim face-on, so it gets the sides of a bigger part.
+        Add(CylinderFor(Vector3.Distance(a, b) < radius ? radius * 8f : radius * 2f), Between(a, b, radius * 2f, radius * 2f), uv);
 
     /// <summary>A cone with its base at <paramref name="baseCentre"/> and its tip at <paramref name="tip"/>.</summary>
     public PartMesh Cone(Vector3 baseCentre, Vector3 tip, Vector2 baseDiameters, UvRect uv) =>
-        Add(Primitives.Cone, Between(baseCentre, tip, baseDiameters.X, baseDiameters.Y), uv);
+        Add(ConeFor(MathF.Max(baseDiameters.X, baseDiameters.Y)), Between(baseCentre, tip, baseDiameters.X, baseDiameters.Y), uv);
 
     /// <summary>A rounded limb: a cylinder with a sphere on each end.</summary>
     public PartMesh Limb(Vector3 a, Vector3 b, float radiusA, float radiusB, UvRect uv)
@@ -92,7 +115,7 @@ internal sealed class PartMesh
     /// <summary>A tapered cylinder from a (radius ra) to b (radius rb): the cylinder primitive, squeezed along its height.</summary>
     public PartMesh Frustum(Vector3 a, Vector3 b, float radiusA, float radiusB, UvRect uv, float squashZ = 1f)
     {
-        var source = Primitives.Cylinder;
+        var source = CylinderFor(2f * MathF.Max(radiusA, radiusB));
         var axis = b - a;
         var length = MathF.Max(axis.Length(), 1e-4f);
         var rotation = FromUp(axis / length);
