@@ -26,13 +26,13 @@ public static class CatModel
         var legs = CatAtlas.Mapped(CatRegion.Legs);
 
         var hips = Joint(scene, root, "Hips", new Vector3(0f, 0.23f, 0.13f));
-        Attach(hips, new PartMesh().Add(Primitives.Sphere, new Vector3(0f, 0f, 0.015f), new Vector3(0.16f, 0.2f, 0.155f), body, AlongBody), coat);
+        Attach(hips, new PartMesh().Add(PartMesh.SphereFor(0.2f), new Vector3(0f, 0f, 0.015f), new Vector3(0.16f, 0.2f, 0.155f), body, AlongBody), coat);
 
         var spine = Joint(scene, hips, "Spine", new Vector3(0f, 0.01f, -0.11f));
-        Attach(spine, new PartMesh().Add(Primitives.Sphere, Vector3.Zero, new Vector3(0.158f, 0.26f, 0.158f), body, AlongBody), coat);
+        Attach(spine, new PartMesh().Add(PartMesh.SphereFor(0.2f), Vector3.Zero, new Vector3(0.158f, 0.26f, 0.158f), body, AlongBody), coat);
 
         var chest = Joint(scene, spine, "Chest", new Vector3(0f, 0f, -0.11f));
-        Attach(chest, new PartMesh().Add(Primitives.Sphere, new Vector3(0f, 0f, 0.005f), new Vector3(0.158f, 0.2f, 0.165f), body, AlongBody), coat);
+        Attach(chest, new PartMesh().Add(PartMesh.SphereFor(0.2f), new Vector3(0f, 0f, 0.005f), new Vector3(0.158f, 0.2f, 0.165f), body, AlongBody), coat);
 
         var neck = Joint(scene, chest, "Neck", new Vector3(0f, 0.045f, -0.06f));
         Attach(neck, new PartMesh().Sphere(new Vector3(0f, 0.02f, -0.01f), new Vector3(0.1f, 0.11f, 0.1f), CatAtlas.Mapped(CatRegion.Muzzle)), coat);
@@ -62,7 +62,8 @@ public static class CatModel
         var head = CatAtlas.Mapped(CatRegion.Head);
         var muzzle = CatAtlas.Mapped(CatRegion.Muzzle);
         var mesh = new PartMesh()
-            .Sphere(new Vector3(0f, 0.02f, 0f), new Vector3(0.19f, 0.17f, 0.17f), head)
+            // The head is what the camera watches most: it keeps the full sphere so it stays round.
+            .Add(Primitives.Sphere, new Vector3(0f, 0.02f, 0f), new Vector3(0.19f, 0.17f, 0.17f), head)
             // Cheek fluff widens the face below the eyes.
             .Sphere(new Vector3(-0.045f, -0.01f, -0.02f), new Vector3(0.09f, 0.08f, 0.1f), head)
             .Sphere(new Vector3(0.045f, -0.01f, -0.02f), new Vector3(0.09f, 0.08f, 0.1f), head)
@@ -83,12 +84,13 @@ public static class CatModel
     private static void Eye(PartMesh mesh, float side)
     {
         var eyeSphere = PartMesh.SphereFor(0.1f);
+        var dotSphere = PartMesh.SphereFor(0.03f);
         // The eye is built in its own frame, turned slightly outwards, so the iris sits on its front.
         var frame = Matrix4x4.CreateFromYawPitchRoll(-side * 0.33f, 0.05f, 0f) * Matrix4x4.CreateTranslation(side * 0.038f, 0.026f, -0.066f);
         mesh.Add(eyeSphere, PartMesh.Pose(Vector3.Zero, new Vector3(0.05f, 0.052f, 0.032f), Quaternion.Identity) * frame, CatAtlas.EyeWhite);
         mesh.Add(eyeSphere, PartMesh.Pose(new Vector3(0f, 0f, -0.009f), new Vector3(0.04f, 0.044f, 0.02f), Quaternion.Identity) * frame, CatAtlas.Iris);
-        mesh.Add(eyeSphere, PartMesh.Pose(new Vector3(0f, 0f, -0.014f), new Vector3(0.024f, 0.034f, 0.014f), Quaternion.Identity) * frame, CatAtlas.Pupil);
-        mesh.Add(eyeSphere, PartMesh.Pose(new Vector3(side * 0.006f, 0.01f, -0.021f), new Vector3(0.011f, 0.011f, 0.006f), Quaternion.Identity) * frame, CatAtlas.EyeWhite);
+        mesh.Add(dotSphere, PartMesh.Pose(new Vector3(0f, 0f, -0.014f), new Vector3(0.024f, 0.034f, 0.014f), Quaternion.Identity) * frame, CatAtlas.Pupil);
+        mesh.Add(PartMesh.SphereFor(0.01f), PartMesh.Pose(new Vector3(side * 0.006f, 0.01f, -0.021f), new Vector3(0.011f, 0.011f, 0.006f), Quaternion.Identity) * frame, CatAtlas.EyeWhite);
     }
 
     private static void Ear(Scene scene, SceneObject head, string name, float side, Material coat)
