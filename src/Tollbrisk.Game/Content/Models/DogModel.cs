@@ -24,12 +24,12 @@ public static class DogModel
         var root = scene.CreateObject("Dog", parent);
 
         var hips = Joint(scene, root, "Hips", new Vector3(0f, 0.3f, 0.16f));
-        Attach(hips, new PartMesh().Add(Primitives.Sphere, new Vector3(0f, 0f, 0.02f), new Vector3(0.17f, 0.2f, 0.17f), a["DogBody"], AlongBody), m);
+        Attach(hips, new PartMesh().Add(PartMesh.SphereFor(0.2f), new Vector3(0f, 0f, 0.02f), new Vector3(0.17f, 0.2f, 0.17f), a["DogBody"], AlongBody), m);
         var spine = Joint(scene, hips, "Spine", new Vector3(0f, 0.01f, -0.14f));
-        Attach(spine, new PartMesh().Add(Primitives.Sphere, Vector3.Zero, new Vector3(0.16f, 0.24f, 0.16f), a["DogBody"], AlongBody), m);
+        Attach(spine, new PartMesh().Add(PartMesh.SphereFor(0.2f), Vector3.Zero, new Vector3(0.16f, 0.24f, 0.16f), a["DogBody"], AlongBody), m);
         var chest = Joint(scene, spine, "Chest", new Vector3(0f, 0.01f, -0.13f));
         Attach(chest, new PartMesh()
-            .Add(Primitives.Sphere, Vector3.Zero, new Vector3(0.18f, 0.2f, 0.2f), a["DogWhite"], AlongBody)
+            .Add(PartMesh.SphereFor(0.2f), Vector3.Zero, new Vector3(0.18f, 0.2f, 0.2f), a["DogWhite"], AlongBody)
             .Frustum(new Vector3(0f, 0.045f, -0.07f), new Vector3(0f, 0.065f, -0.1f), 0.065f, 0.06f, a.Flat("Collar"))
             .Sphere(new Vector3(0f, 0.0f, -0.13f), new Vector3(0.025f, 0.03f, 0.01f), a.Flat("Tag")), m);
         var neck = Joint(scene, chest, "Neck", new Vector3(0f, 0.06f, -0.08f));
