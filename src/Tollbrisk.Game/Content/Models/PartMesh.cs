@@ -55,10 +55,16 @@ internal sealed class PartMesh
 
     /// <summary>An ellipsoid with the given diameters; small ones use fewer triangles.</summary>
     public PartMesh Sphere(Vector3 centre, Vector3 diameters, UvRect uv, Quaternion? rotation = null) =>
-        Add(SphereFor(Median(diameters)), centre, diameters, uv, rotation);
+        Add(SphereFor(Girth(diameters)), centre, diameters, uv, rotation);
 
-    // Flat ellipsoids (leaves, cushions) need no more facets than their middle width asks for.
-    private static float Median(Vector3 v) => MathF.Max(MathF.Min(v.X, v.Y), MathF.Min(MathF.Max(v.X, v.Y), v.Z));
+    // Flat or thin ellipsoids (leaves, cushions, buttons) need no more facets than their two smaller
+    // widths ask for: the long axis only stretches the facets, it does not show more of them.
+    private static float Girth(Vector3 v)
+    {
+        var min = MathF.Min(v.X, MathF.Min(v.Y, v.Z));
+        var median = MathF.Max(MathF.Min(v.X, v.Y), MathF.Min(MathF.Max(v.X, v.Y), v.Z));
+        return MathF.Sqrt(min * median);
+    }
 
     public PartMesh Sphere(Vector3 centre, float diameter, UvRect uv) =>
         Add(SphereFor(diameter), centre, new Vector3(diameter), uv);
