@@ -55,7 +55,18 @@ internal sealed class PartMesh
 
     /// <summary>An ellipsoid with the given diameters; small ones use fewer triangles.</summary>
     public PartMesh Sphere(Vector3 centre, Vector3 diameters, UvRect uv, Quaternion? rotation = null) =>
-        Add(SphereFor(Girth(diameters)), centre, diameters, uv, rotation);
+        Add(diameters.Y < 0.4f * Median(diameters) ? LensFor(Median(diameters)) : SphereFor(Girth(diameters)), centre, diameters, uv, rotation);
+
+    private static float Median(Vector3 v) => MathF.Max(MathF.Min(v.X, v.Y), MathF.Min(MathF.Max(v.X, v.Y), v.Z));
+
+    // Leaves and pillows are flat along their own Y: the outline needs the sides, the thickness only a few rings.
+    private static readonly Lazy<MeshData> SmallLens = new(() => Primitives.MakeSphere(10, 4));
+    private static readonly Lazy<MeshData> MediumLens = new(() => Primitives.MakeSphere(12, 4));
+    private static readonly Lazy<MeshData> LargeLens = new(() => Primitives.MakeSphere(16, 4));
+    private static readonly Lazy<MeshData> FullLens = new(() => Primitives.MakeSphere(24, 6));
+
+    private static MeshData LensFor(float diameter) =>
+        diameter < 0.05f ? SmallLens.Value : diameter < 0.12f ? MediumLens.Value : diameter < 0.6f ? LargeLens.Value : FullLens.Value;
 
     // Flat or thin ellipsoids (leaves, cushions, buttons) need no more facets than their two smaller
     // widths ask for: the long axis only stretches the facets, it does not show more of them.
