@@ -15,7 +15,7 @@ internal sealed class HouseKit
     private float _yaw;
 
     public TextureAtlas Atlas { get; } = HouseTextures.Atlas;
-    public PartMesh Mesh { get; private set; } = new();
+    public PartMesh Mesh { get; private set; } = new() { DropsFloorUndersides = true };
     public PartMesh Panes { get; } = new();
     public List<LayoutBox> Obstacles { get; } = new();
     public List<LayoutBox> Walls { get; } = new();
@@ -27,7 +27,7 @@ internal sealed class HouseKit
     /// <summary>Starts a room: what follows merges into a fresh mesh until the next room.</summary>
     public PartMesh BeginRoom()
     {
-        Mesh = new PartMesh();
+        Mesh = new PartMesh { DropsFloorUndersides = true };
         return Mesh;
     }
 

@@ -13,6 +13,12 @@ internal sealed class PartMesh
     private Matrix4x4 _frame = Matrix4x4.Identity;
     private Quaternion _frameRotation = Quaternion.Identity;
 
+    /// <summary>
+    /// Drops faces that lie on the floor (y = 0 m after posing) and face down: nothing ever looks at the
+    /// underside of a static room, so they would only cost vertex work.
+    /// </summary>
+    public bool DropsFloorUndersides { get; init; }
+
     public int VertexCount => _builder.VertexCount;
     public bool IsEmpty => _builder.VertexCount == 0;
 
@@ -35,17 +41,27 @@ internal sealed class PartMesh
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var start = _builder.VertexCount;
+        _floorUnderside.Clear();
         for (var i = 0; i < primitive.Positions.Length; i++)
         {
             var n = Vector3.TransformNormal(primitive.Normals[i], normalMatrix);
             n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-            _builder.AddVertex(Vector3.Transform(primitive.Positions[i], transform), n, uv.Map(primitive.Uvs[i]), tint);
+            var p = Vector3.Transform(primitive.Positions[i], transform);
+            _builder.AddVertex(p, n, uv.Map(primitive.Uvs[i]), tint);
+            if (DropsFloorUndersides) _floorUnderside.Add(p.Y < 0.0005f && n.Y < -0.99f);
         }
         var indices = primitive.Indices;
         for (var i = 0; i < indices.Length; i += 3)
+        {
+            if (DropsFloorUndersides && OnFloorFacingDown(indices[i], indices[i + 1], indices[i + 2])) continue;
             _builder.AddTriangle(start + indices[i], start + indices[i + 1], start + indices[i + 2]);
+        }
         return this;
     }
+
+    private readonly List<bool> _floorUnderside = new();
+
+    private bool OnFloorFacingDown(int a, int b, int c) => _floorUnderside[a] && _floorUnderside[b] && _floorUnderside[c];
 
     public PartMesh Add(MeshData primitive, Vector3 position, Vector3 scale, UvRect uv, Quaternion? rotation = null) =>
         Add(primitive, Pose(position, scale, rotation ?? Quaternion.Identity), uv);
