@@ -5,6 +5,8 @@ namespace Tollbrisk.Game.Content.House;
 /// <summary>Living-room and hallway furniture, each built at the kit's current pose with its front at local -Z.</summary>
 internal static class Furniture
 {
+    private static Platform.Rendering.MeshData Shoe => Models.PartMesh.SphereFor(0.03f);
+
     public static void Sofa(HouseKit k, Vector3 at, float yaw)
     {
         var m = k.At(at, yaw);
@@ -150,10 +152,11 @@ internal static class Furniture
         {
             var swatch = i == 1 ? "ShoeBlue" : "ShoeBrown";
             var x = -0.28f + i * 0.28f;
+            // Shoes sit half inside the shelf in the shade: a coarse ellipsoid reads as one.
             foreach (var (level, off) in (ReadOnlySpan<(float, float)>)[(0.07f, 0f), (0.3f, 0.07f)])
             {
-                m.Sphere(new Vector3(x - 0.05f + off, level, -0.01f), new Vector3(0.08f, 0.07f, 0.24f), k.Flat(swatch))
-                    .Sphere(new Vector3(x + 0.05f + off, level, -0.01f), new Vector3(0.08f, 0.07f, 0.24f), k.Flat(swatch));
+                m.Add(Shoe, new Vector3(x - 0.05f + off, level, -0.01f), new Vector3(0.08f, 0.07f, 0.24f), k.Flat(swatch))
+                    .Add(Shoe, new Vector3(x + 0.05f + off, level, -0.01f), new Vector3(0.08f, 0.07f, 0.24f), k.Flat(swatch));
             }
         }
         k.Solid("ShoeShelf", new Vector3(0f, 0.25f, 0f), new Vector3(0.9f, 0.5f, 0.3f));
