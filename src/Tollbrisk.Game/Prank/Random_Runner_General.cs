@@ -55,8 +55,11 @@ public sealed class Random_Runner_General : Behaviour
     public void Direction_Manager(Vector3 whereTolook) => HorizontalTurn.Towards(Transform, whereTolook, lookingSpeed * Time.DeltaSeconds);
 
     // The point as the vector prints itself, formatted on the stack so only the line's own text is allocated.
-    private static string Describe(Vector3 point) =>
-        string.Create(CultureInfo.CurrentCulture, stackalloc char[96], $"<{point.X}, {point.Y}, {point.Z}>");
+    private static string Describe(Vector3 point)
+    {
+        var separator = NumberFormatInfo.CurrentInfo.NumberGroupSeparator;
+        return string.Create(CultureInfo.CurrentCulture, stackalloc char[96], $"<{point.X}{separator} {point.Y}{separator} {point.Z}>");
+    }
 
     protected override void OnDisabled() => runawayDestination = Transform.Position;
 }
