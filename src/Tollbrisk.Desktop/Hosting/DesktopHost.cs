@@ -114,15 +114,20 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
     {
         var scene = Engine.Scene;
         Raylib.BeginDrawing();
+        PassTimer.BeginFrame();
         _renderer!.Draw(scene, Engine.Find<DebugLines>());
-        scene.RunImmediateGui(_gui!);
+        if (!PassTimer.Skip(PassTimer.Gui)) scene.RunImmediateGui(_gui!);
+        PassTimer.End(PassTimer.Gui);
         foreach (var painter in ScreenPainters)
         {
+            if (PassTimer.Skip(PassTimer.Painters)) break;
             try { painter.Paint(scene); }
             catch (Exception exception) { Engine.Log.Error($"Screen painter {painter.GetType().Name} failed: {exception}"); }
         }
+        PassTimer.End(PassTimer.Painters);
         if (_pendingScreenshot is not null) Capture(_pendingScreenshot);
         Raylib.EndDrawing();
+        PassTimer.End(PassTimer.Present);
         _graphics!.EndFrame();
     }
 

@@ -11,12 +11,18 @@ internal sealed class FrameTimes(int capacity)
     private long _started;
     private long _allocatedAtSkip;
     private long _allocatedAtEnd;
+    private double _cpuAtSkip;
+    private double _cpuAtEnd;
 
     public int Count => _count;
 
     public void Begin()
     {
-        if (_count == Skip) _allocatedAtSkip = GC.GetAllocatedBytesForCurrentThread();
+        if (_count == Skip)
+        {
+            _allocatedAtSkip = GC.GetAllocatedBytesForCurrentThread();
+            _cpuAtSkip = ProcessCpu.Milliseconds();
+        }
         _started = Stopwatch.GetTimestamp();
     }
 
@@ -25,7 +31,11 @@ internal sealed class FrameTimes(int capacity)
         if (_count == _milliseconds.Length) return;
         _milliseconds[_count++] = Stopwatch.GetElapsedTime(_started).TotalMilliseconds;
         _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        _cpuAtEnd = ProcessCpu.Milliseconds();
     }
+
+    /// <summary>Process CPU milliseconds (all threads) per frame after the first frames; steadier than wall time on a busy machine.</summary>
+    public double CpuMillisecondsPerFrame => _count > Skip ? (_cpuAtEnd - _cpuAtSkip) / (_count - Skip) : 0;
 
     /// <summary>Bytes allocated per frame on the game thread after the first frames.</summary>
     public double AllocatedBytesPerFrame => _count > Skip ? (double)(_allocatedAtEnd - _allocatedAtSkip) / (_count - Skip) : 0;

@@ -164,7 +164,9 @@ public static class GameLauncher
     private static void Report(FrameTimes times, Rendering.SceneRenderer? renderer)
     {
         var (mean, p99, frames) = times.Summarise();
-        var extra = renderer is null ? "" : $", {renderer.DrawCalls} draw calls, {renderer.StaticBatchCount} static batches, shadows {(renderer.HasShadows ? "on" : "off")}";
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {frames}: mean {mean:F3} ms, p99 {p99:F3} ms, {times.AllocatedBytesPerFrame:F0} B allocated a frame{extra}"));
+        var extra = renderer is null ? "" : $", {renderer.DrawCalls} draw calls, {renderer.Triangles} triangles, {renderer.StaticBatchCount} static batches, shadows {(renderer.HasShadows ? "on" : "off")}";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {frames}: mean {mean:F3} ms, p99 {p99:F3} ms, cpu {times.CpuMillisecondsPerFrame:F3} ms, {times.AllocatedBytesPerFrame:F0} B allocated a frame{extra}"));
+        var passes = Rendering.PassTimer.Summary();
+        if (passes.Length > 0) Console.WriteLine(passes);
     }
 }

@@ -42,7 +42,8 @@ public sealed unsafe class GpuTextures : IDisposable
         if (texture.Smooth)
         {
             Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+            // One mip level a lookup: blending two levels nearly doubles a software rasteriser's texture cost.
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         }
         else Raylib.SetTextureFilter(gpu, TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);

@@ -20,6 +20,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _dirCount, _dirDirectionLoc, _dirColorLoc, _pointCount, _pointPosRangeLoc, _pointColorLoc;
     private readonly int _lightViewProj, _shadowsOn, _shadowTexel;
     private RlMaterial _material;
+    private readonly Shader _depthOnly;
+    private RlMaterial _depthOnlyMaterial;
 
     public LitShader()
     {
@@ -51,7 +53,19 @@ internal sealed unsafe class LitShader : IDisposable
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = GpuTextures.White;
+
+        _depthOnly = Raylib.LoadShaderFromMemory(ShaderSource.PositionVertex, ShaderSource.DepthOnlyFragment);
+        if (!Raylib.IsShaderValid(_depthOnly)) throw new InvalidOperationException("The depth-only shader did not compile (see the log above).");
+        _depthOnly.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_depthOnly, "matModel");
+        _depthOnly.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_depthOnly, "matNormal");
+        _depthOnly.Locs[(int)ShaderLocationIndex.MatrixView] = Raylib.GetShaderLocation(_depthOnly, "matView");
+        _depthOnly.Locs[(int)ShaderLocationIndex.MatrixProjection] = Raylib.GetShaderLocation(_depthOnly, "matProjection");
+        _depthOnlyMaterial = Raylib.LoadMaterialDefault();
+        _depthOnlyMaterial.Shader = _depthOnly;
     }
+
+    /// <summary>Lays down depth exactly where the lit shader will, without shading (the opaque pre-pass).</summary>
+    public RlMaterial DepthOnlyMaterial => _depthOnlyMaterial;
 
     public Shader Shader { get; }
     public RlMaterial Material => _material;
@@ -116,7 +130,11 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(_depthOnly);
+        Raylib.UnloadShader(Shader);
+    }
 
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 

@@ -18,6 +18,7 @@ public sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const float MinCasterRadius = 0.04f;
 
     private readonly DesktopGraphics _graphics;
     private readonly LitShader _lit;
@@ -26,12 +27,14 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<(MeshRenderer Renderer, float DistanceSquared)> _transparent = new();
+    private readonly List<(MeshRenderer Renderer, float DistanceSquared)> _opaque = new();
     private readonly List<IBillboardSource> _billboardSources = new();
     // Sized for busy effects up front, so a burst does not grow the list mid-game.
     private readonly List<Billboard> _billboards = new(1024);
     private readonly List<IWorldLabelSource> _labelSources = new();
     private readonly List<WorldLabel> _labels = new();
     private readonly Comparison<(MeshRenderer Renderer, float DistanceSquared)> _farFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    private readonly Comparison<(MeshRenderer Renderer, float DistanceSquared)> _nearFirst = static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
     private readonly Comparison<Billboard> _billboardOrder;
     private Vector3 _viewPosition;
     private Frustum _frustum;
@@ -53,11 +56,14 @@ public sealed class SceneRenderer : IDisposable
     public bool HasShadows => _shadow is not null;
     /// <summary>Mesh draw calls in the last frame (shadow pass included).</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Triangles submitted in the last frame, all passes.</summary>
+    public int Triangles { get; private set; }
     public int StaticBatchCount => _batcher.Batches.Length;
 
     public void Draw(Scene scene, DebugLines? debug)
     {
         DrawCalls = 0;
+        Triangles = 0;
         var environment = scene.Environment;
         Raylib.ClearBackground(environment.SkyColor.ToRaylib());
         var camera = scene.MainCamera;
@@ -76,6 +82,7 @@ public sealed class SceneRenderer : IDisposable
         _viewPosition = camera.Transform.Position;
 
         DrawShadowMap(camera);
+        PassTimer.End(PassTimer.Shadow);
 
         var forward = camera.Transform.Forward;
         var camera3D = new Camera3D(_viewPosition, _viewPosition + forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
@@ -85,13 +92,21 @@ public sealed class SceneRenderer : IDisposable
         _lit.SetEnvironment(environment, _viewPosition);
         _lit.SetLights(_lights);
 
-        DrawOpaque();
-        DrawTransparent();
-        DrawBillboards(scene, camera3D);
+        CollectVisible();
+        if (!PassTimer.Skip(PassTimer.Prepass)) DrawDepthPrepass();
+        PassTimer.End(PassTimer.Prepass);
+        if (!PassTimer.Skip(PassTimer.Opaque)) DrawOpaque();
+        PassTimer.End(PassTimer.Opaque);
+        if (!PassTimer.Skip(PassTimer.Transparent)) DrawTransparent();
+        _transparent.Clear();
+        PassTimer.End(PassTimer.Transparent);
+        if (!PassTimer.Skip(PassTimer.Billboards)) DrawBillboards(scene, camera3D);
         DrawDebugLines(debug);
         Raylib.EndMode3D();
+        PassTimer.End(PassTimer.Billboards);
 
-        DrawLabels(scene, camera);
+        if (!PassTimer.Skip(PassTimer.Labels)) DrawLabels(scene, camera);
+        PassTimer.End(PassTimer.Labels);
     }
 
     private void DrawShadowMap(Camera camera)
@@ -99,7 +114,7 @@ public sealed class SceneRenderer : IDisposable
         Light? sun = null;
         foreach (var light in _lights)
             if (light.Kind == LightKind.Directional && light.IsActiveAndEnabled) { sun = light; break; }
-        if (_shadow is null || sun is null || !sun.CastShadows)
+        if (_shadow is null || sun is null || !sun.CastShadows || PassTimer.Skip(PassTimer.Shadow))
         {
             _lit.SetShadow(null, default, ShadowMap.Size);
             return;
@@ -107,14 +122,18 @@ public sealed class SceneRenderer : IDisposable
         var focus = camera.Transform.Position + camera.Transform.Forward * (ShadowMap.HalfExtent * 0.6f);
         _shadow.Begin(sun.Transform.Forward, focus);
         var depth = _shadow.DepthMaterial;
+        var bounds = _shadow.Bounds;
         foreach (var batch in _batcher.Batches)
         {
-            if (!batch.CastShadows) continue;
+            if (!batch.CastShadows || !bounds.Touches(batch.Centre, batch.Radius)) continue;
             foreach (var part in batch.Parts) DrawMesh(part, depth, Matrix4x4.Identity);
         }
         foreach (var r in _renderers)
         {
             if (!r.Enabled || !r.CastShadows || StaticBatcher.IsBatched(r) || r.Mesh is null || r.Material is null || r.Material.Transparent) continue;
+            var (centre, radius) = WorldSphere(r);
+            // Parts a few centimetres across cast shadows no one can make out at this map's resolution.
+            if (radius < MinCasterRadius || !bounds.Touches(centre, radius)) continue;
             var world = r.Transform.LocalToWorldMatrix.ToRaylib();
             foreach (var part in _graphics.Meshes.Get(r.Mesh)) DrawMesh(part, depth, world);
         }
@@ -122,23 +141,49 @@ public sealed class SceneRenderer : IDisposable
         _lit.SetShadow(_shadow.Depth, _shadow.LightViewProjection, ShadowMap.Size);
     }
 
-    private void DrawOpaque()
+    /// <summary>Sorts this frame's visible moving renderers into opaque (near first) and transparent lists.</summary>
+    private void CollectVisible()
     {
-        foreach (var batch in _batcher.Batches)
-        {
-            if (!InMask(batch.Layer)) continue;
-            DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity);
-        }
+        _opaque.Clear();
         foreach (var r in _renderers)
         {
             if (!r.Enabled || StaticBatcher.IsBatched(r) || r.Mesh is null || r.Material is null || !InMask(r.Object.Layer)) continue;
-            if (r.Material.Transparent)
-            {
-                if (IsVisible(r)) _transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, _viewPosition)));
-                continue;
-            }
             if (!IsVisible(r)) continue;
-            DrawParts(_graphics.Meshes.Get(r.Mesh), r.Material, r.Transform.LocalToWorldMatrix.ToRaylib());
+            var entry = (r, Vector3.DistanceSquared(r.Transform.Position, _viewPosition));
+            if (r.Material.Transparent) _transparent.Add(entry);
+            else _opaque.Add(entry);
+        }
+        _opaque.Sort(_nearFirst);
+    }
+
+    /// <summary>
+    /// Depth first, colour second for the static level: a software rasteriser pays for every shaded pixel,
+    /// and with the rooms' depth laid down each covered pixel is shaded once however deep the rooms behind
+    /// it go. Moving renderers are left out: they are small, drawn near first before the rooms, and their
+    /// triangles would cost more here than the few pixels they hide.
+    /// </summary>
+    private void DrawDepthPrepass()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        var depth = _lit.DepthOnlyMaterial;
+        foreach (var batch in _batcher.Batches)
+        {
+            if (!InMask(batch.Layer) || !_frustum.Touches(batch.Centre, batch.Radius)) continue;
+            foreach (var part in batch.Parts) DrawMesh(part, depth, Matrix4x4.Identity);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private void DrawOpaque()
+    {
+        foreach (var (r, _) in _opaque)
+            DrawParts(_graphics.Meshes.Get(r.Mesh!), r.Material!, r.Transform.LocalToWorldMatrix.ToRaylib());
+        foreach (var batch in _batcher.Batches)
+        {
+            if (!InMask(batch.Layer) || !_frustum.Touches(batch.Centre, batch.Radius)) continue;
+            DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity);
         }
     }
 
@@ -171,18 +216,25 @@ public sealed class SceneRenderer : IDisposable
     {
         Raylib.DrawMesh(mesh, material, world);
         DrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 
     private bool InMask(int layer) => (_mask & (1u << layer)) != 0;
 
     private bool IsVisible(MeshRenderer r)
     {
+        var (centre, radius) = WorldSphere(r);
+        return _frustum.Touches(centre, radius + r.Material!.OutlineWidth);
+    }
+
+    /// <summary>A sphere around the renderer's mesh in world space (metres).</summary>
+    private static (Vector3 Centre, float Radius) WorldSphere(MeshRenderer r)
+    {
         var mesh = r.Mesh!;
         var centre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
-        var world = r.Transform.LocalToWorldMatrix;
         var scale = r.Transform.LossyScale;
         var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        return _frustum.Touches(Vector3.Transform(centre, world), radius + r.Material!.OutlineWidth);
+        return (Vector3.Transform(centre, r.Transform.LocalToWorldMatrix), radius);
     }
 
     private void DrawBillboards(Scene scene, Camera3D camera3D)

@@ -1,10 +1,12 @@
 namespace Tollbrisk.Desktop.Rendering;
 
 /// <summary>
-/// The lit shader, kept in code so the game never depends on files beside the executable. Lighting is
-/// per pixel: ambient, up to four directional and four point lights (half-Lambert wrap keeps shadowed
-/// sides readable), a little specular, emission, and squared-exponential fog. With an outline width the
-/// vertices are pushed out along their normals and drawn flat in the outline colour (the inverted hull).
+/// The lit shader, kept in code so the game never depends on files beside the executable. A software
+/// rasteriser pays for every instruction per pixel, so only what changes across a face is per pixel: the
+/// sun's half-Lambert diffuse (the wrap keeps shadowed sides readable) with its shadow, and up to four point
+/// lights. Ambient, the other directional lights, the specular glints and the squared-exponential fog are
+/// worked out per vertex. With an outline width the vertices are pushed out along their normals and drawn
+/// flat in the outline colour (the inverted hull).
 /// </summary>
 internal static class ShaderSource
 {
@@ -13,6 +15,7 @@ internal static class ShaderSource
 
     public const string Vertex = """
         #version 330
+        #define MAX_DIR 4
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -24,11 +27,23 @@ internal static class ShaderSource
         uniform float outlineWidth;
         uniform vec2 texScale;
         uniform mat4 lightViewProj;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec4 fog;
+        uniform int dirCount;
+        uniform vec3 dirDirection[MAX_DIR];
+        uniform vec3 dirColor[MAX_DIR];
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec4 fragLightSpace;
+        out vec3 fragLight;
+        out vec3 fragSunSpecular;
+        out vec3 fragSpecular;
+        out float fragFog;
+        // The depth pre-pass computes the position the very same way; invariance keeps both at one depth.
+        invariant gl_Position;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -40,31 +55,71 @@ internal static class ShaderSource
             fragColor = vertexColor;
             fragLightSpace = lightViewProj * world;
             gl_Position = matProjection * matView * world;
+
+            vec3 toView = viewPos - world.xyz;
+            vec3 v = normalize(toView);
+            vec3 light = ambient;
+            vec3 specular = vec3(0.0);
+            fragSunSpecular = vec3(0.0);
+            for (int i = 0; i < dirCount; i++)
+            {
+                vec3 l = -dirDirection[i];
+                float ndl = dot(n, l);
+                vec3 glint = ndl > 0.0 ? dirColor[i] * pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.12 : vec3(0.0);
+                if (i == 0) { fragSunSpecular = glint; continue; }
+                light += dirColor[i] * clamp(ndl * 0.8 + 0.2, 0.0, 1.0);
+                specular += glint;
+            }
+            fragLight = light;
+            fragSpecular = specular;
+            float d = length(toView) * fog.a;
+            fragFog = fog.a > 0.0 ? exp(-d * d) : 1.0;
+        }
+        """;
+
+    /// <summary>The position half of <see cref="Vertex"/> alone, for the depth pre-pass.</summary>
+    public const string PositionVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform mat4 matNormal;
+        uniform float outlineWidth;
+        invariant gl_Position;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            world.xyz += n * outlineWidth;
+            gl_Position = matProjection * matView * world;
         }
         """;
 
     public const string Fragment = """
         #version 330
-        #define MAX_DIR 4
         #define MAX_POINT 4
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec4 fragLightSpace;
+        in vec3 fragLight;
+        in vec3 fragSunSpecular;
+        in vec3 fragSpecular;
+        in float fragFog;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
         uniform float outlineWidth;
         uniform vec4 outlineColor;
-        uniform vec3 ambient;
-        uniform vec3 viewPos;
         uniform vec4 fog;
         uniform int dirCount;
-        uniform vec3 dirDirection[MAX_DIR];
-        uniform vec3 dirColor[MAX_DIR];
+        uniform vec3 dirDirection[4];
+        uniform vec3 dirColor[4];
         uniform int pointCount;
         uniform vec4 pointPosRange[MAX_POINT];
         uniform vec3 pointColor[MAX_POINT];
@@ -72,31 +127,27 @@ internal static class ShaderSource
         uniform float shadowTexel;
         out vec4 finalColor;
 
+        // The map compares in hardware with bilinear filtering, so four taps spread over 1.5 texels give a soft edge.
         float shadowFactor(vec3 n, vec3 l)
         {
             if (shadowsOn < 0.5) return 1.0;
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
-            float bias = max(0.0025 * (1.0 - dot(n, l)), 0.0008);
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return lit / 9.0;
-        }
-
-        vec3 applyFog(vec3 rgb)
-        {
-            if (fog.a <= 0.0) return rgb;
-            float d = length(viewPos - fragPosition) * fog.a;
-            return mix(fog.rgb, rgb, exp(-d * d));
+            float bias = max(0.004 * (1.0 - dot(n, l)), 0.0012);
+            float ref = p.z - bias;
+            float h = shadowTexel * 0.75;
+            float lit = texture(shadowMap, vec3(p.xy + vec2(-h, -h), ref))
+                + texture(shadowMap, vec3(p.xy + vec2(h, -h), ref))
+                + texture(shadowMap, vec3(p.xy + vec2(-h, h), ref))
+                + texture(shadowMap, vec3(p.xy + vec2(h, h), ref));
+            return lit * 0.25;
         }
 
         void main()
         {
             if (outlineWidth > 0.0)
             {
-                finalColor = vec4(applyFog(outlineColor.rgb), outlineColor.a * colDiffuse.a);
+                finalColor = vec4(mix(fog.rgb, outlineColor.rgb, fragFog), outlineColor.a * colDiffuse.a);
                 return;
             }
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -104,17 +155,16 @@ internal static class ShaderSource
             if (unlit < 0.5)
             {
                 vec3 n = normalize(fragNormal);
-                vec3 v = normalize(viewPos - fragPosition);
-                vec3 diffuse = ambient;
-                vec3 specular = vec3(0.0);
-                for (int i = 0; i < dirCount; i++)
+                vec3 diffuse = fragLight;
+                vec3 specular = fragSpecular;
+                if (dirCount > 0)
                 {
-                    vec3 l = -dirDirection[i];
+                    vec3 l = -dirDirection[0];
                     float ndl = dot(n, l);
-                    float wrap = clamp(ndl * 0.8 + 0.2, 0.0, 1.0);
-                    float s = i == 0 ? shadowFactor(n, l) : 1.0;
-                    diffuse += dirColor[i] * wrap * mix(0.35, 1.0, s);
-                    if (ndl > 0.0) specular += dirColor[i] * pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.12 * s;
+                    // Faces turned well away get no direct light, so their shadow lookup is skipped.
+                    float s = ndl > -0.25 ? shadowFactor(n, l) : 1.0;
+                    diffuse += dirColor[0] * clamp(ndl * 0.8 + 0.2, 0.0, 1.0) * mix(0.35, 1.0, s);
+                    specular += fragSunSpecular * s;
                 }
                 for (int i = 0; i < pointCount; i++)
                 {
@@ -126,8 +176,15 @@ internal static class ShaderSource
                 rgb = rgb * diffuse + specular;
             }
             rgb += emission;
-            finalColor = vec4(applyFog(rgb), albedo.a);
+            finalColor = vec4(mix(fog.rgb, rgb, fragFog), albedo.a);
         }
+        """;
+
+    /// <summary>Writes nothing but depth: paired with <see cref="Vertex"/> for the opaque pre-pass.</summary>
+    public const string DepthOnlyFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(0.0); }
         """;
 
     /// <summary>Depth-only pass for the shadow map.</summary>

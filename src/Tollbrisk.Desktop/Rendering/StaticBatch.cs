@@ -1,7 +1,11 @@
+using System.Numerics;
 using Raylib_cs;
 using Material = Tollbrisk.Platform.Rendering.Material;
 
 namespace Tollbrisk.Desktop.Rendering;
 
-/// <summary>Every static renderer of one material and layer merged into world-space meshes.</summary>
-internal sealed record StaticBatch(Material Material, int Layer, bool CastShadows, Mesh[] Parts, int SourceCount);
+/// <summary>
+/// The static renderers of one material and layer within one cell of the floor plan, merged into world-space
+/// meshes; <paramref name="Centre"/> and <paramref name="Radius"/> (metres) bound them for culling.
+/// </summary>
+internal sealed record StaticBatch(Material Material, int Layer, bool CastShadows, Mesh[] Parts, int SourceCount, Vector3 Centre, float Radius);

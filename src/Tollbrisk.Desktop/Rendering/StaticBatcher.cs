@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -8,12 +9,16 @@ using Material = Tollbrisk.Platform.Rendering.Material;
 namespace Tollbrisk.Desktop.Rendering;
 
 /// <summary>
-/// Merges opaque renderers marked static into one mesh per material and layer, because on a software GL
-/// driver each draw call costs far more than its triangles. The merged set is rebuilt when the scene
+/// Merges opaque renderers marked static into one mesh per material, layer and cell of the floor plan: a
+/// software GL driver pays heavily per draw call, but also per triangle, so whole-level batches would send
+/// every room through the pipeline; cells let the rooms out of view (or out of the sun's map) be skipped. The merged set is rebuilt when the scene
 /// changes or any static renderer appears, goes, moves or swaps its mesh or material.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
+    /// <summary>Side of a cell in metres: about a room, so a batch rarely spans much out of view.</summary>
+    private const float CellSize = 6f;
+
     private readonly List<StaticBatch> _batches = new();
     private Scene? _scene;
     private int _signature;
@@ -48,19 +53,23 @@ internal sealed class StaticBatcher : IDisposable
     {
         Release();
         RebuildCount++;
-        var groups = new Dictionary<(Material, int, bool), (MeshBuilder Builder, int Count)>();
+        var groups = new Dictionary<(Material, int, bool, int, int), (MeshBuilder Builder, int Count)>();
         foreach (var r in renderers)
         {
             if (!r.Enabled || !IsBatched(r)) continue;
-            var key = (r.Material!, r.Object.Layer, r.CastShadows);
+            var mesh = r.Mesh!;
+            var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, r.Transform.LocalToWorldMatrix);
+            var key = (r.Material!, r.Object.Layer, r.CastShadows, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
             if (!groups.TryGetValue(key, out var group)) group = (new MeshBuilder(), 0);
             group.Builder.Append(r.Mesh!, r.Transform.LocalToWorldMatrix);
             groups[key] = (group.Builder, group.Count + 1);
         }
-        foreach (var ((material, layer, shadows), group) in groups)
+        foreach (var ((material, layer, shadows, _, _), group) in groups)
         {
             var mesh = group.Builder.Build($"Static {material.Name}");
-            _batches.Add(new StaticBatch(material, layer, shadows, GpuMeshes.Upload(mesh), group.Count));
+            var centre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
+            var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f + material.OutlineWidth;
+            _batches.Add(new StaticBatch(material, layer, shadows, GpuMeshes.Upload(mesh), group.Count, centre, radius));
         }
     }
 

@@ -77,6 +77,24 @@ public sealed partial class PhysicsWorld
         return results.Count;
     }
 
+    /// <summary>
+    /// Sweeps a sphere of <paramref name="radius"/> metres from <paramref name="origin"/> along <paramref name="direction"/>
+    /// (need not be unit) up to <paramref name="maxDistance"/> metres and reports the first collider on a layer in
+    /// <paramref name="mask"/> (default: all but "Ignore Raycast"). The hit's distance is how far the centre travelled;
+    /// a sphere that starts overlapping something hits it at distance 0.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RayHit hit, float maxDistance,
+        LayerMask? mask = null, TriggerHandling triggers = TriggerHandling.Hit)
+    {
+        hit = default;
+        if (!(radius > 0f) || !Prepare(ref direction, maxDistance, mask, triggers, null)) return false;
+        var found = _world.DynamicTree.SweepCastSphere(radius, origin.ToJ(), direction.ToJ(), maxDistance, _sweepPre, null,
+            out var proxy, out _, out var pointB, out var normal, out var lambda);
+        if (!found || ColliderOf(proxy) is not { } collider) return false;
+        hit = new RayHit(pointB.ToV(), normal.ToV(), lambda, collider);
+        return true;
+    }
+
     // Insertion sort: hit lists are short, and the framework's comparer sort allocates a delegate.
     private static void SortByDistance(List<RayHit> hits)
     {

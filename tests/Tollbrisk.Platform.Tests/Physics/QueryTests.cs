@@ -22,6 +22,28 @@ public class QueryTests
         Assert.Equal("Target", result.Object.Name);
     }
 
+    public static TheoryData<string, float, float, float, float> SphereCastCases => new()
+    {
+        // case, box centre x, box centre z, range, expected distance (NaN: no hit). Radius 0.5 along -Z.
+        { "face on", 0f, -5.5f, 10f, 4.5f },
+        { "clips an edge a ray would miss", 0.9f, -5.5f, 10f, 4.7f },
+        { "passes beside", 1.1f, -5.5f, 10f, float.NaN },
+        { "out of range", 0f, -5.5f, 4.4f, float.NaN },
+        { "starts inside", 0f, -0.2f, 10f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SphereCastCases))]
+    public void SphereCast_ReportsHowFarTheCentreTravels(string name, float x, float z, float range, float expected)
+    {
+        var host = PhysicsFixture.Host(s => s.Box("Target", new Vector3(x, 0f, z), Vector3.One));
+
+        var hit = host.World().SphereCast(Vector3.Zero, 0.5f, -Vector3.UnitZ, out var result, range);
+
+        Assert.True(hit == !float.IsNaN(expected), name);
+        if (hit) Assert.Equal(expected, result.Distance, 2);
+    }
+
     public static TheoryData<string, int, bool, string?, TriggerHandling, bool> MaskCases => new()
     {
         // case, target layer, target is trigger, mask layer names (null: default mask), trigger handling, hit?

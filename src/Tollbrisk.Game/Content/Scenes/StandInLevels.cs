@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tollbrisk.Game.Content.Animations;
-using Tollbrisk.Game.Content.House;
 using Tollbrisk.Game.Content.Models;
 using Tollbrisk.Game.Content.Textures;
 using Tollbrisk.Platform.Core;
@@ -10,8 +9,8 @@ using static Tollbrisk.Game.Content.Scenes.SetPieces;
 namespace Tollbrisk.Game.Content.Scenes;
 
 /// <summary>
-/// Plain but honest level content until the real levels replace it: a furnished room for the house
-/// levels, a fenced yard with idle gang cats for the fights, the cat with its follow camera and Vurero.
+/// Plain but honest level content until the real fight levels replace it: a fenced yard with idle gang
+/// cats.
 /// </summary>
 internal static class StandInLevels
 {
@@ -19,45 +18,6 @@ internal static class StandInLevels
     public static readonly Vector3 YardOrigin = new(200f, 0f, 0f);
     public const int LevelFourGang = 3;
     public const int LevelFiveGang = 6;
-
-    public static void BuildCast(Scene scene, GameplaySceneParts parts)
-    {
-        var player = scene.CreateObject("Player");
-        player.Tag = "Player";
-        CatModel.Build(scene, player, SharedMaterials.CatCoat).Add(CatControllers.Model());
-        var camera = scene.CreateObject("Player_Camera", player);
-        camera.Transform.LocalPosition = new Vector3(0f, 0.75f, 1.25f);
-        camera.Transform.LookAt(new Vector3(0f, 0.3f, -0.6f));
-        camera.Add(new Camera { IsMain = true, FieldOfView = 60f });
-        parts.Player = player;
-        parts.Player_Camera = camera;
-
-        var vurero = scene.CreateObject("Vurero");
-        vurero.Transform.LocalPosition = new Vector3(0.8f, 0f, -2.6f);
-        vurero.Transform.LocalEulerDegrees = new Vector3(0f, 200f, 0f);
-        var model = VureroModel.Build(scene, vurero);
-        model.Tag = "Vurero";
-        parts.Vurero = vurero;
-    }
-
-    /// <summary>A house level: the furnished house, with the cat's spawn for this level from its layout.</summary>
-    public static SceneObject BuildHouseLevel(Scene scene, GameplaySceneParts parts, int index)
-    {
-        var root = scene.CreateObject("Level" + index);
-        var layout = HouseBuilder.Build(scene, root);
-        var spot = layout.SpawnFor(index);
-        var spawn = scene.CreateObject("Spawn", root);
-        spawn.Transform.LocalPosition = spot.Position;
-        spawn.Transform.LocalEulerDegrees = new Vector3(0f, spot.YawDegrees, 0f);
-        parts.PlayerPositions[index] = spawn;
-        if (index == 0)
-        {
-            parts.Vurero.Transform.LocalPosition = layout.VureroStart.Position;
-            parts.Vurero.Transform.LocalEulerDegrees = new Vector3(0f, layout.VureroStart.YawDegrees, 0f);
-        }
-        root.SetActive(false);
-        return root;
-    }
 
     public static SceneObject BuildYardLevel(Scene scene, GameplaySceneParts parts, int index)
     {
