@@ -53,18 +53,21 @@ public sealed partial class GameManager
         if (DeviceActions.IsOnline(Engine) && mediation is not null) mediation.ShowInterstitial();
     }
 
+    // The notice cycle schedules itself for as long as the level runs, so its delegates are made once, at the start.
+    private Action? _showInterMsg, _showInterstitialMsg;
+
     /// <summary>The notice before a timed interstitial; offline, the cycle ends for this visit.</summary>
     public void ShowInterMsg()
     {
         if (!DeviceActions.IsOnline(Engine)) return;
         intyerMsg?.SetActive(true);
-        CallAfter(1.5f, ShowInterstitialMsg);
+        CallAfter(1.5f, _showInterstitialMsg ??= ShowInterstitialMsg);
     }
 
     public void ShowInterstitialMsg()
     {
         intyerMsg?.SetActive(false);
-        CallAfter(45f, ShowInterMsg);
+        CallAfter(45f, _showInterMsg ??= ShowInterMsg);
         mediation?.ShowInterstitial();
     }
 

@@ -95,7 +95,9 @@ public sealed partial class GameManager : Behaviour
         LevelIndex = Store.Get(PersistentKeys.SelectedLevelIndex);
         if (LevelIndex is >= 0 and < LevelTable.Count) Level_Manager();
         else ShowCatControls();
-        CallAfter(60f, ShowInterMsg);
+        _showInterMsg ??= ShowInterMsg;
+        _showInterstitialMsg ??= ShowInterstitialMsg;
+        CallAfter(60f, _showInterMsg);
     }
 
     protected override void EveryFrame()

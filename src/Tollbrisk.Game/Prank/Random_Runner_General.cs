@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tollbrisk.Platform.Animation;
 using Tollbrisk.Platform.Core;
@@ -37,7 +38,7 @@ public sealed class Random_Runner_General : Behaviour
     public void MovingtheObjectRandomly()
     {
         runawayDestination = RandomNavmeshPoints();
-        Log.Info(runawayDestination.ToString());
+        Log.Info(Describe(runawayDestination));
         agent?.SetDestination(runawayDestination);
         animator?.SetFloat("MoveSpeed", 0.25f);
         Direction_Manager(runawayDestination);
@@ -52,6 +53,13 @@ public sealed class Random_Runner_General : Behaviour
     }
 
     public void Direction_Manager(Vector3 whereTolook) => HorizontalTurn.Towards(Transform, whereTolook, lookingSpeed * Time.DeltaSeconds);
+
+    // The point as the vector prints itself, formatted on the stack so only the line's own text is allocated.
+    private static string Describe(Vector3 point)
+    {
+        var separator = NumberFormatInfo.CurrentInfo.NumberGroupSeparator;
+        return string.Create(CultureInfo.CurrentCulture, stackalloc char[96], $"<{point.X}{separator} {point.Y}{separator} {point.Z}>");
+    }
 
     protected override void OnDisabled() => runawayDestination = Transform.Position;
 }

@@ -10,8 +10,10 @@ public sealed partial class Scene
         // A first-active hook may spawn objects whose own first-active must also run before their first frame.
         for (var round = 0; round < 8 && _pendingFirstActive.Count > 0; round++)
         {
-            var batch = _pendingFirstActive.ToArray();
-            _pendingFirstActive.Clear();
+            // Swap in the spare list: hooks queue onto the other one without either being reallocated.
+            var batch = _pendingFirstActive;
+            _pendingFirstActive = _firstActiveBatch;
+            _firstActiveBatch = batch;
             foreach (var b in batch)
             {
                 b.FirstActivePending = false;
@@ -19,6 +21,7 @@ public sealed partial class Scene
                 b.MarkStarted();
                 Invoke(b, HookCall.FirstActive);
             }
+            batch.Clear();
         }
     }
 

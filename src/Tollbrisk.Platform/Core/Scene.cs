@@ -14,7 +14,8 @@ public sealed partial class Scene
     private readonly List<Behaviour> _everyPhysicsStep = new();
     private readonly List<Behaviour> _afterEveryFrame = new();
     private readonly List<Behaviour> _immediateGui = new();
-    private readonly List<Behaviour> _pendingFirstActive = new();
+    private List<Behaviour> _pendingFirstActive = new();
+    private List<Behaviour> _firstActiveBatch = new();
     private readonly List<Behaviour> _deferred = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Behaviour> _behaviourDestroyQueue = new();

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tollbrisk.Platform.Core;
 
 /// <summary>
@@ -152,17 +154,50 @@ public sealed class SceneObject
         var now = _activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
+        // Hooks may add behaviours or move children while this runs, so each pass walks a snapshot; the
+        // snapshots are pooled arrays, as panels and effects are shown and hidden during play.
         if (now)
         {
-            foreach (var b in _behaviours.ToArray()) b.HierarchyBecameActive();
-            foreach (var child in Transform.Children.ToArray()) child.Object.RefreshActiveInHierarchy();
+            NotifyBehaviours(active: true);
+            RefreshChildren();
         }
         else
         {
             // Children first, as a subtree goes dark from the leaves up.
-            foreach (var child in Transform.Children.ToArray()) child.Object.RefreshActiveInHierarchy();
-            foreach (var b in _behaviours.ToArray()) b.HierarchyBecameInactive();
+            RefreshChildren();
+            NotifyBehaviours(active: false);
         }
+    }
+
+    private void NotifyBehaviours(bool active)
+    {
+        var count = _behaviours.Count;
+        if (count == 0) return;
+        var snapshot = ArrayPool<Behaviour>.Shared.Rent(count);
+        _behaviours.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (active) snapshot[i].HierarchyBecameActive();
+                else snapshot[i].HierarchyBecameInactive();
+            }
+        }
+        finally { ArrayPool<Behaviour>.Shared.Return(snapshot, clearArray: true); }
+    }
+
+    private void RefreshChildren()
+    {
+        var children = Transform.Children;
+        var count = children.Count;
+        if (count == 0) return;
+        var snapshot = ArrayPool<SceneTransform>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) snapshot[i] = children[i];
+        try
+        {
+            for (var i = 0; i < count; i++) snapshot[i].Object.RefreshActiveInHierarchy();
+        }
+        finally { ArrayPool<SceneTransform>.Shared.Return(snapshot, clearArray: true); }
     }
 
     internal void InitialiseActiveState()

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Globalization;
 using Tollbrisk.Platform.Core;
 
 namespace Tollbrisk.Platform.Diagnostics;
@@ -73,14 +75,29 @@ public sealed class DevLog : IDisposable
         _history.Enqueue(line);
         if (_sinks != DevLogSinks.None)
         {
-            var text = $"{DateTime.UtcNow:HH:mm:ss.fff} [{Tag(level)}] {message}";
-            if ((_sinks & DevLogSinks.StandardError) != 0) Console.Error.WriteLine(text);
-            _file?.WriteLine(text);
+            // Composed in a pooled buffer: some behaviours log as they go about their play.
+            var tag = Tag(level);
+            var buffer = ArrayPool<char>.Shared.Rent(message.Length + tag.Length + 24);
+            var text = buffer.AsSpan();
+            DateTime.UtcNow.TryFormat(text, out var length, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            Append(text, ref length, " [");
+            Append(text, ref length, tag);
+            Append(text, ref length, "] ");
+            Append(text, ref length, message);
+            if ((_sinks & DevLogSinks.StandardError) != 0) Console.Error.WriteLine(text[..length]);
+            _file?.WriteLine(text[..length]);
+            ArrayPool<char>.Shared.Return(buffer);
         }
         Written?.Invoke(line);
     }
 
     public void Dispose() => _file?.Dispose();
+
+    private static void Append(Span<char> text, ref int length, string part)
+    {
+        part.CopyTo(text[length..]);
+        length += part.Length;
+    }
 
     private static string Tag(LogLevel level) => level switch
     {

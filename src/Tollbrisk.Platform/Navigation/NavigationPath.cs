@@ -4,12 +4,15 @@ namespace Tollbrisk.Platform.Navigation;
 
 /// <summary>
 /// A planned path: corner points on the floor from the start to the end, and whether it reaches the
-/// destination. Reuse one instance per caller; planning into it again allocates nothing once its list
-/// has grown.
+/// destination. Reuse one instance per caller; planning into it again allocates nothing unless a path
+/// has more corners than any before it (room for <see cref="InitialCapacity"/> is made up front).
 /// </summary>
 public sealed class NavigationPath
 {
-    private readonly List<Vector3> _corners = new();
+    /// <summary>Corners held without growing; string-pulled paths through a house have far fewer.</summary>
+    public const int InitialCapacity = 64;
+
+    private readonly List<Vector3> _corners = new(InitialCapacity);
 
     public NavigationPathStatus Status { get; internal set; }
     /// <summary>Corners in order; the first is the start, the last the end.</summary>

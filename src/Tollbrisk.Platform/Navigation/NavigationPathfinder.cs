@@ -20,7 +20,8 @@ internal sealed class NavigationPathfinder
     private readonly int[] _stamp;
     private readonly int[] _heapIndex;
     private readonly int[] _heap;
-    private int[] _cells = new int[256];
+    // A path visits each cell at most once, so this never grows.
+    private readonly int[] _cells;
     private int _generation;
     private int _heapCount;
 
@@ -34,6 +35,7 @@ internal sealed class NavigationPathfinder
         _stamp = new int[n];
         _heapIndex = new int[n];
         _heap = new int[n];
+        _cells = new int[Math.Max(1, n)];
     }
 
     /// <summary>Number of cells expanded by the last search (for benchmarks and tuning).</summary>
@@ -45,7 +47,6 @@ internal sealed class NavigationPathfinder
         var count = 0;
         for (var s = goal; s >= 0; s = _parent[s])
         {
-            if (count == _cells.Length) Array.Resize(ref _cells, count * 2);
             _cells[count++] = s;
         }
         Array.Reverse(_cells, 0, count);

@@ -6,12 +6,16 @@ namespace Tollbrisk.Platform.Time;
 /// Timed calls on the scaled game clock, kept in due order. Each call belongs to a behaviour and ends with
 /// it; calls keep running while their object is inactive. Calls due in the same frame run in due order,
 /// then in the order they were scheduled; a call scheduled while calls run waits for the next frame.
+/// Calls that have left the queue and emptied per-owner lists are kept for reuse, so a behaviour that
+/// schedules its next call from the one running allocates nothing once the pools have warmed up.
 /// </summary>
 public sealed class Scheduler
 {
     private readonly Engine _engine;
     private readonly PriorityQueue<TimedCall, (double Due, long Sequence)> _queue = new();
     private readonly Dictionary<Behaviour, List<TimedCall>> _byOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<TimedCall> _freeCalls = new();
+    private readonly Stack<List<TimedCall>> _freeLists = new();
     private long _nextSequence;
 
     internal Scheduler(Engine engine) => _engine = engine;
@@ -22,8 +26,10 @@ public sealed class Scheduler
     {
         if (owner.Object is null) throw new InvalidOperationException("A behaviour must be on an object to schedule calls.");
         var due = _engine.Clock.ScaledTime + Math.Max(0f, delaySeconds);
-        var call = new TimedCall(owner, name, operation, due, interval);
-        if (!_byOwner.TryGetValue(owner, out var list)) _byOwner[owner] = list = new List<TimedCall>(2);
+        var call = _freeCalls.TryPop(out var free) ? free : new TimedCall();
+        call.Set(owner, name, operation, due, interval);
+        if (!_byOwner.TryGetValue(owner, out var list))
+            _byOwner[owner] = list = _freeLists.TryPop(out var freeList) ? freeList : new List<TimedCall>(2);
         list.Add(call);
         Enqueue(call);
         PendingCount++;
@@ -39,6 +45,7 @@ public sealed class Scheduler
             list.RemoveAt(i);
             PendingCount--;
         }
+        if (list.Count == 0) RecycleList(owner, list);
     }
 
     internal void CancelAll(Behaviour owner)
@@ -46,6 +53,8 @@ public sealed class Scheduler
         if (!_byOwner.Remove(owner, out var list)) return;
         foreach (var call in list) call.IsCancelled = true;
         PendingCount -= list.Count;
+        list.Clear();
+        _freeLists.Push(list);
     }
 
     internal bool IsPending(Behaviour owner, string? name)
@@ -66,16 +75,23 @@ public sealed class Scheduler
         {
             if (priority.Due > now + GameClock.DueTolerance || priority.Sequence >= limit) break;
             _queue.Dequeue();
-            if (call.IsCancelled) continue;
-            if (call.Owner.IsRemoved) { call.IsCancelled = true; continue; }
+            if (call.IsCancelled) { Recycle(call); continue; }
+            if (call.Owner.IsRemoved)
+            {
+                // Its owner's bookkeeping goes when the owner is dropped; the queue no longer holds it.
+                call.IsCancelled = true;
+                continue;
+            }
 
-            if (call.Interval <= 0f) Forget(call);
+            var repeats = call.Interval > 0f;
+            if (!repeats) Forget(call);
             call.Owner.Scene.InvokeGuarded(call.Owner, HookCall.TimedCall, call.Operation);
-            if (call.Interval > 0f && !call.IsCancelled)
+            if (repeats && !call.IsCancelled)
             {
                 call.Due += call.Interval;
                 Enqueue(call);
             }
+            else Recycle(call);
         }
     }
 
@@ -93,7 +109,19 @@ public sealed class Scheduler
     {
         if (!_byOwner.TryGetValue(call.Owner, out var list)) return;
         if (list.Remove(call)) PendingCount--;
-        if (list.Count == 0) _byOwner.Remove(call.Owner);
+        if (list.Count == 0) RecycleList(call.Owner, list);
+    }
+
+    private void RecycleList(Behaviour owner, List<TimedCall> list)
+    {
+        _byOwner.Remove(owner);
+        _freeLists.Push(list);
+    }
+
+    private void Recycle(TimedCall call)
+    {
+        call.Release();
+        _freeCalls.Push(call);
     }
 
     private void Enqueue(TimedCall call)

@@ -23,6 +23,48 @@ public class TimedCallTests
         private void Fire() => Fired++;
     }
 
+    /// <summary>A notice that shows, hides and shows again, each call scheduling the next (delegates cached).</summary>
+    private sealed class NoticeCycle : Behaviour
+    {
+        public int Shown, Hidden, Ticks, Pings;
+        private Action? _show, _hide, _tick, _ping;
+        public void Begin()
+        {
+            CallAfter(0.3f, _show ??= Show);
+            CallRepeating(0.1f, 0.1f, _tick ??= Tick);
+        }
+        private void Show() { Shown++; CallAfter(0.1f, _hide ??= Hide); }
+        private void Hide() { Hidden++; CallAfter(0.3f, _show ??= Show); }
+        // The third tick cancels its own repeating call and hands over to a single one.
+        private void Tick()
+        {
+            if (++Ticks < 3) return;
+            CancelCall(nameof(Tick));
+            CallAfter(0.1f, _ping ??= Ping);
+        }
+        private void Ping() => Pings++;
+    }
+
+    [Fact]
+    public void CallChains_ReuseTheirCalls_KeepTheirNames_AndAllocateNothingOnceWarm()
+    {
+        var cycle = new NoticeCycle();
+        var host = TestHost.With(cycle);
+        cycle.Begin();
+        host.Advance(1.0); // shown at 0.3 and 0.7, hidden at 0.4 and 0.8; ticks at 0.1-0.3, ping at 0.4
+        Assert.Equal((2, 2, 3, 1), (cycle.Shown, cycle.Hidden, cycle.Ticks, cycle.Pings));
+        Assert.True(cycle.IsCallPending("Show"));
+        Assert.False(cycle.IsCallPending("Hide") || cycle.IsCallPending("Tick") || cycle.IsCallPending("Ping"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Frames(200); // 4 s: ten more turns of the cycle
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((12, 12, 3, 1), (cycle.Shown, cycle.Hidden, cycle.Ticks, cycle.Pings));
+        Assert.Equal(1, host.Engine.Scheduler.PendingCount);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void CallAfter_RunsOnceWhenDue_AndCancelByNameStopsOnlyThatName()
     {
