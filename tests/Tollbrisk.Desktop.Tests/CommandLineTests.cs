@@ -14,6 +14,9 @@ public class CommandLineTests
     [InlineData("--size", "1280", "--size")]
     [InlineData("--size", "10x10", "--size")]
     [InlineData("--frames", "0", "--frames")]
+    [InlineData("--render-scale", "0.3", "--render-scale")]
+    [InlineData("--render-scale", "1.5", "--render-scale")]
+    [InlineData("--render-scale", "half", "--render-scale")]
     [InlineData("--seed", "x", "--seed")]
     [InlineData("--screenshot", "shot.jpg", "--screenshot")]
     [InlineData("--script", "/no/such/file.tb", "--script")]
@@ -29,13 +32,13 @@ public class CommandLineTests
     public void GoodFlags_AreAllRead()
     {
         var options = new CommandLine().Parse(
-            ["--level", "3", "--scene", "Menu", "--offline", "--mute", "--seed", "42", "--size", "800x600", "--headless", "--frames", "5", "--debug-nav"],
+            ["--level", "3", "--scene", "Menu", "--offline", "--mute", "--seed", "42", "--size", "800x600", "--headless", "--frames", "5", "--debug-nav", "--render-scale", "0.75"],
             GameCatalog.Create(), TextWriter.Null)!;
         Assert.Equal(3, options.Level);
         Assert.Equal("Menu", options.Scene);
         Assert.True(options.Offline && options.Mute && options.Headless && options.DebugNavigation);
         Assert.False(options.DebugPhysics || options.ResetProgress);
-        Assert.Equal((42, 800, 600, 5), (options.Seed, options.Width, options.Height, options.Frames));
+        Assert.Equal((42, 800, 600, 5, 0.75f), (options.Seed, options.Width, options.Height, options.Frames, options.RenderScale));
     }
 
     [Fact]

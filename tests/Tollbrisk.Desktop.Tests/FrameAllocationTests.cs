@@ -16,14 +16,15 @@ public partial class FrameAllocationTests(ITestOutputHelper output)
     // The menu draws the interface over a lit scene with static batches; the house has the most
     // renderers and textures.
     [XvfbTheory]
-    [InlineData("Menu")]
-    [InlineData("house-gallery")]
-    public void SteadyFrames_InAWindow_AllocateNothingOnAverage(string scene)
+    [InlineData("Menu", "1")]
+    [InlineData("Menu", "0.75")]
+    [InlineData("house-gallery", "1")]
+    public void SteadyFrames_InAWindow_AllocateNothingOnAverage(string scene, string renderScale)
     {
         using var folder = new TempFolder();
 
         var result = GameProcess.Run(["--scene", scene, "--frames", "600", "--measure", "--mute", "--offline", "--size", "640x360",
-            "--prefs-dir", Path.Combine(folder.Path, "prefs")], folder.Path, underXvfb: true, timeoutSeconds: 240);
+            "--render-scale", renderScale, "--prefs-dir", Path.Combine(folder.Path, "prefs")], folder.Path, underXvfb: true, timeoutSeconds: 240);
         output.WriteLine(result.Output);
         output.WriteLine(result.Errors);
 

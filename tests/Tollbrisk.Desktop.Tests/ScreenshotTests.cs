@@ -32,14 +32,17 @@ public class ScreenshotTests(ITestOutputHelper output)
     }
 
     [XvfbTheory]
-    [InlineData("Splash")]
-    [InlineData("Menu")]
-    public void ScreenshotFlag_SavesFrameNAndExits(string scene)
+    [InlineData("Splash", "1")]
+    [InlineData("Menu", "1")]
+    // A scaled 3D view is stretched back to the window's size before the interface is drawn over it.
+    [InlineData("Menu", "0.75")]
+    public void ScreenshotFlag_SavesFrameNAndExits(string scene, string renderScale)
     {
         using var folder = new TempFolder();
         var shot = Path.Combine(folder.Path, scene + ".png");
 
-        var result = GameProcess.Run(["--scene", scene, "--prefs-dir", folder.Path, "--screenshot", shot, "--frames", "12", "--size", "960x540"], folder.Path, underXvfb: true);
+        var result = GameProcess.Run(["--scene", scene, "--prefs-dir", folder.Path, "--screenshot", shot, "--frames", "12", "--size", "960x540",
+            "--render-scale", renderScale], folder.Path, underXvfb: true);
         output.WriteLine(result.Errors);
 
         Assert.Equal(0, result.ExitCode);

@@ -28,12 +28,13 @@ public sealed class CommandLine
     private readonly Option<bool> _debugNav = new("--debug-nav") { Description = "Draw the navigation mesh and paths." };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)." };
     private readonly Option<string?> _size = new("--size") { Description = "Window size, e.g. 1280x720.", HelpName = "WxH" };
+    private readonly Option<float> _renderScale = new("--render-scale") { HelpName = "S", Description = "Draw the 3D view at S (0.5-1) of the window's resolution and stretch it; text stays sharp." };
     private readonly RootCommand _root = new("Tollbrisk: a house cat, an old woman, and then the cat gangs.");
 
     public CommandLine()
     {
         foreach (var option in new Option[] { _level, _scene, _offline, _resetProgress, _mute, _screenshot, _frames, _measure, _seed,
-                     _prefsDir, _headless, _script, _debugPhysics, _debugNav, _fullscreen, _size })
+                     _prefsDir, _headless, _script, _debugPhysics, _debugNav, _fullscreen, _size, _renderScale })
             _root.Options.Add(option);
     }
 
@@ -68,6 +69,7 @@ public sealed class CommandLine
             DebugPhysics = result.GetValue(_debugPhysics),
             DebugNavigation = result.GetValue(_debugNav),
             Fullscreen = result.GetValue(_fullscreen),
+            RenderScale = result.GetResult(_renderScale) is null ? DesktopOptions.DefaultRenderScale : result.GetValue(_renderScale),
         };
         var size = result.GetValue(_size);
         if (size is not null)
@@ -107,6 +109,8 @@ public sealed class CommandLine
             throw new UsageException($"--level: {level} is not a level (0 to {MaxLevel})");
         if (o.Scene is not null && ResolveScene(o.Scene, catalog) is null)
             throw new UsageException($"--scene: no scene is named or numbered '{o.Scene}'");
+        if (!(o.RenderScale is >= 0.5f and <= 1f))
+            throw new UsageException($"--render-scale: {o.RenderScale.ToString(CultureInfo.InvariantCulture)} is outside 0.5 to 1");
         if (o.Frames is { } frames && frames < 1)
             throw new UsageException($"--frames: {frames} must be 1 or more");
         if (o.Screenshot is not null)

@@ -31,6 +31,9 @@ public sealed record DesktopOptions
     public bool DebugPhysics { get; init; }
     public bool DebugNavigation { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>The 3D passes' internal resolution over the window's, per axis (0.5 to 1); text and the interface stay full size.</summary>
+    public float RenderScale { get; init; } = DefaultRenderScale;
+    public const float DefaultRenderScale = 1f;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 }

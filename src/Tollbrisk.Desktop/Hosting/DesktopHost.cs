@@ -61,7 +61,9 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         _graphics = new DesktopGraphics();
-        _renderer = new SceneRenderer(_graphics, shadows: true);
+        // At full scale the 3D passes draw straight to the window: no copy to pay for.
+        var target = _options.RenderScale < 1f ? new ScaledSceneTarget(_options.RenderScale) : null;
+        _renderer = new SceneRenderer(_graphics, shadows: true, target);
         _gui = new RaylibImmediateGui(_graphics);
         if (!_renderer.HasShadows) Engine.Log.Warning("Shadows are off: this driver cannot make the shadow map.");
         Engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -11,7 +11,8 @@ namespace Tollbrisk.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene through its main camera: the shadow map, static batches and moving renderers (opaque, with
-/// outline hulls), transparent renderers far to near, billboards, debug lines, then world labels in 2D.
+/// outline hulls), transparent renderers far to near, billboards, debug lines (into a scaled target when given one,
+/// then stretched over the window), then world labels in 2D at the window's resolution.
 /// Call between BeginDrawing and EndDrawing. Per-frame work reuses its lists and allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -40,9 +41,13 @@ public sealed class SceneRenderer : IDisposable
     private Frustum _frustum;
     private uint _mask;
 
-    public SceneRenderer(DesktopGraphics graphics, bool shadows)
+    private readonly ScaledSceneTarget? _target;
+
+    /// <param name="target">Where the 3D passes draw before being stretched over the window; null draws them straight to it.</param>
+    public SceneRenderer(DesktopGraphics graphics, bool shadows, ScaledSceneTarget? target = null)
     {
         _graphics = graphics;
+        _target = target;
         _lit = new LitShader();
         _shadow = shadows ? ShadowMap.TryCreate() : null;
         _billboardOrder = (a, b) =>
@@ -65,10 +70,10 @@ public sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         Triangles = 0;
         var environment = scene.Environment;
-        Raylib.ClearBackground(environment.SkyColor.ToRaylib());
         var camera = scene.MainCamera;
         if (camera is null)
         {
+            Raylib.ClearBackground(environment.SkyColor.ToRaylib());
             debug?.Clear();
             return;
         }
@@ -81,8 +86,11 @@ public sealed class SceneRenderer : IDisposable
         _mask = camera.CullingMask;
         _viewPosition = camera.Transform.Position;
 
+        // The shadow map has its own framebuffer, so it is drawn before the scene target is bound.
         DrawShadowMap(camera);
         PassTimer.End(PassTimer.Shadow);
+        _target?.Begin();
+        Raylib.ClearBackground(environment.SkyColor.ToRaylib());
 
         var forward = camera.Transform.Forward;
         var camera3D = new Camera3D(_viewPosition, _viewPosition + forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
@@ -103,6 +111,7 @@ public sealed class SceneRenderer : IDisposable
         if (!PassTimer.Skip(PassTimer.Billboards)) DrawBillboards(scene, camera3D);
         DrawDebugLines(debug);
         Raylib.EndMode3D();
+        _target?.EndAndPresent();
         PassTimer.End(PassTimer.Billboards);
 
         if (!PassTimer.Skip(PassTimer.Labels)) DrawLabels(scene, camera);
@@ -307,6 +316,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _batcher.Dispose();
+        _target?.Dispose();
         _shadow?.Dispose();
         _lit.Dispose();
     }
