@@ -45,12 +45,7 @@ public sealed class Random_Runner_General : Behaviour
     }
 
     /// <summary>A random mesh point near it; its own position when the search finds none (the next frame picks again).</summary>
-    public Vector3 RandomNavmeshPoints()
-    {
-        var position = Transform.Position;
-        var probe = Random.InsideUnitSphere() * runawayDistance + position;
-        return NavigationSystem.Of(Scene).TryFindNearestPoint(probe, runawayDistance, out var nearest) ? nearest : position;
-    }
+    public Vector3 RandomNavmeshPoints() => PatrolPoint.Near(Scene, Random, Transform.Position, runawayDistance);
 
     public void Direction_Manager(Vector3 whereTolook) => HorizontalTurn.Towards(Transform, whereTolook, lookingSpeed * Time.DeltaSeconds);
 

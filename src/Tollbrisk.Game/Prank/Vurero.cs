@@ -82,12 +82,7 @@ public sealed class Vurero : Behaviour
     /// A random point on the mesh near her. When the search finds nothing within range she keeps her own
     /// position, so the arrival test picks again next frame.
     /// </summary>
-    public Vector3 RandomNavmeshPoints()
-    {
-        var position = Transform.Position;
-        var probe = Random.InsideUnitSphere() * runawayDistance + position;
-        return NavigationSystem.Of(Scene).TryFindNearestPoint(probe, runawayDistance, out var nearest) ? nearest : position;
-    }
+    public Vector3 RandomNavmeshPoints() => PatrolPoint.Near(Scene, Random, Transform.Position, runawayDistance);
 
     public void Direction_Manager(Vector3 whereTolook) => HorizontalTurn.Towards(Transform, whereTolook, lookingSpeed * Time.DeltaSeconds);
 
