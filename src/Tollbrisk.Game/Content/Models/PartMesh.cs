@@ -96,6 +96,14 @@ internal sealed class PartMesh
     public PartMesh Sphere(Vector3 centre, float diameter, UvRect uv) =>
         Add(SphereFor(diameter), centre, new Vector3(diameter), uv);
 
+    /// <summary>An ellipsoid with the given diameters (metres) and exactly this many slices around its Y axis and stacks from pole to pole.</summary>
+    public PartMesh Ellipsoid(Vector3 centre, Vector3 diameters, UvRect uv, int slices, int stacks, Quaternion? rotation = null) =>
+        Add(ShapeCache.Sphere(slices, stacks), centre, diameters, uv, rotation);
+
+    /// <summary>A flat round disc of this radius (metres) facing <paramref name="facing"/>, for faces that are all one sees of a thin part.</summary>
+    public PartMesh Disc(Vector3 centre, Vector3 facing, float radius, UvRect uv, int sides) =>
+        Add(ShapeCache.Disc(sides), Pose(centre, new Vector3(radius * 2f, 1f, radius * 2f), FromUp(facing)), uv);
+
     private static readonly Lazy<MeshData> TinySphere = new(() => Primitives.MakeSphere(8, 5));
     private static readonly Lazy<MeshData> SmallSphere = new(() => Primitives.MakeSphere(10, 6));
     private static readonly Lazy<MeshData> MediumSphere = new(() => Primitives.MakeSphere(12, 8));
@@ -133,9 +141,17 @@ internal sealed class PartMesh
         // A flat disc (lens, coaster, plate) shows its whole rim face-on, so it gets the sides of a bigger part.
         Add(CylinderFor(Vector3.Distance(a, b) < radius ? radius * 8f : radius * 2f), Between(a, b, radius * 2f, radius * 2f), uv);
 
+    /// <summary>A cylinder from a to b with this many sides, capped only where <paramref name="caps"/> says (A at a, B at b).</summary>
+    public PartMesh Cylinder(Vector3 a, Vector3 b, float radius, UvRect uv, int sides, CapEnds caps) =>
+        Add(ShapeCache.Cylinder(sides, caps), Between(a, b, radius * 2f, radius * 2f), uv);
+
     /// <summary>A cone with its base at <paramref name="baseCentre"/> and its tip at <paramref name="tip"/>.</summary>
     public PartMesh Cone(Vector3 baseCentre, Vector3 tip, Vector2 baseDiameters, UvRect uv) =>
         Add(ConeFor(MathF.Max(baseDiameters.X, baseDiameters.Y)), Between(baseCentre, tip, baseDiameters.X, baseDiameters.Y), uv);
+
+    /// <summary>A cone with this many sides; its base is capped only if <paramref name="caps"/> has A.</summary>
+    public PartMesh Cone(Vector3 baseCentre, Vector3 tip, Vector2 baseDiameters, UvRect uv, int sides, CapEnds caps) =>
+        Add(ShapeCache.Cone(sides, caps), Between(baseCentre, tip, baseDiameters.X, baseDiameters.Y), uv);
 
     /// <summary>A rounded limb: a cylinder with a sphere on each end.</summary>
     public PartMesh Limb(Vector3 a, Vector3 b, float radiusA, float radiusB, UvRect uv)
@@ -146,9 +162,15 @@ internal sealed class PartMesh
     }
 
     /// <summary>A tapered cylinder from a (radius ra) to b (radius rb): the cylinder primitive, squeezed along its height.</summary>
-    public PartMesh Frustum(Vector3 a, Vector3 b, float radiusA, float radiusB, UvRect uv, float squashZ = 1f)
+    public PartMesh Frustum(Vector3 a, Vector3 b, float radiusA, float radiusB, UvRect uv, float squashZ = 1f) =>
+        Frustum(CylinderFor(2f * MathF.Max(radiusA, radiusB)), a, b, radiusA, radiusB, uv, squashZ);
+
+    /// <summary>A tapered cylinder with this many sides, capped only where <paramref name="caps"/> says (A at a, B at b).</summary>
+    public PartMesh Frustum(Vector3 a, Vector3 b, float radiusA, float radiusB, UvRect uv, int sides, CapEnds caps, float squashZ = 1f) =>
+        Frustum(ShapeCache.Cylinder(sides, caps), a, b, radiusA, radiusB, uv, squashZ);
+
+    private PartMesh Frustum(MeshData source, Vector3 a, Vector3 b, float radiusA, float radiusB, UvRect uv, float squashZ)
     {
-        var source = CylinderFor(2f * MathF.Max(radiusA, radiusB));
         var axis = b - a;
         var length = MathF.Max(axis.Length(), 1e-4f);
         var rotation = FromUp(axis / length);
