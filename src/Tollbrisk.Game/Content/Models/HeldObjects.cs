@@ -23,20 +23,21 @@ public static class HeldObjects
     {
         var a = PropTextures.Atlas;
         return Make(scene, parent, "Slipper", new PartMesh()
-            .Sphere(new Vector3(0f, 0f, -0.12f), new Vector3(0.1f, 0.07f, 0.27f), a["Slipper"])
+            .Ellipsoid(new Vector3(0f, 0f, -0.12f), new Vector3(0.1f, 0.07f, 0.27f), a["Slipper"], 10, 6)
             .Box(new Vector3(0f, -0.03f, -0.12f), new Vector3(0.095f, 0.016f, 0.26f), a.Flat("Sole"))
-            .Sphere(new Vector3(0f, 0.035f, -0.19f), 0.055f, a["Slipper"]));
+            .Ellipsoid(new Vector3(0f, 0.035f, -0.19f), new Vector3(0.055f), a["Slipper"], 8, 5));
     }
 
     public static SceneObject BuildRollingPin(Scene scene, SceneObject? parent)
     {
         var a = PropTextures.Atlas;
         return Make(scene, parent, "RollingPin", new PartMesh()
-            .Cylinder(new Vector3(0f, 0f, 0.05f), new Vector3(0f, 0f, -0.06f), 0.016f, a["WoodDark"])
-            .Cylinder(new Vector3(0f, 0f, -0.06f), new Vector3(0f, 0f, -0.37f), 0.034f, a["Wood"])
-            .Cylinder(new Vector3(0f, 0f, -0.37f), new Vector3(0f, 0f, -0.48f), 0.016f, a["WoodDark"])
-            .Sphere(new Vector3(0f, 0f, 0.05f), 0.036f, a["WoodDark"])
-            .Sphere(new Vector3(0f, 0f, -0.48f), 0.036f, a["WoodDark"]));
+            // The handles run from the knobs into the barrel, so only the barrel keeps its end faces.
+            .Cylinder(new Vector3(0f, 0f, 0.05f), new Vector3(0f, 0f, -0.06f), 0.016f, a["WoodDark"], 8, CapEnds.None)
+            .Cylinder(new Vector3(0f, 0f, -0.06f), new Vector3(0f, 0f, -0.37f), 0.034f, a["Wood"], 12, CapEnds.Both)
+            .Cylinder(new Vector3(0f, 0f, -0.37f), new Vector3(0f, 0f, -0.48f), 0.016f, a["WoodDark"], 8, CapEnds.None)
+            .Ellipsoid(new Vector3(0f, 0f, 0.05f), new Vector3(0.036f), a["WoodDark"], 8, 5)
+            .Ellipsoid(new Vector3(0f, 0f, -0.48f), new Vector3(0.036f), a["WoodDark"], 8, 5));
     }
 
     public static SceneObject BuildBroom(Scene scene, SceneObject? parent)

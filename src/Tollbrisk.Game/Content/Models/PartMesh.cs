@@ -153,14 +153,6 @@ internal sealed class PartMesh
     public PartMesh Cone(Vector3 baseCentre, Vector3 tip, Vector2 baseDiameters, UvRect uv, int sides, CapEnds caps) =>
         Add(ShapeCache.Cone(sides, caps), Between(baseCentre, tip, baseDiameters.X, baseDiameters.Y), uv);
 
-    /// <summary>A rounded limb: a cylinder with a sphere on each end.</summary>
-    public PartMesh Limb(Vector3 a, Vector3 b, float radiusA, float radiusB, UvRect uv)
-    {
-        Sphere(a, radiusA * 2f, uv);
-        Sphere(b, radiusB * 2f, uv);
-        return Frustum(a, b, radiusA, radiusB, uv);
-    }
-
     /// <summary>A tapered cylinder from a (radius ra) to b (radius rb): the cylinder primitive, squeezed along its height.</summary>
     public PartMesh Frustum(Vector3 a, Vector3 b, float radiusA, float radiusB, UvRect uv, float squashZ = 1f) =>
         Frustum(CylinderFor(2f * MathF.Max(radiusA, radiusB)), a, b, radiusA, radiusB, uv, squashZ);
