@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tollbrisk.Game.Content.Models;
+using Tollbrisk.Platform.Rendering;
 
 namespace Tollbrisk.Game.Tests.Content;
 
@@ -32,5 +33,64 @@ public class PartMeshTests
             var n = mesh.Normals[mesh.Indices[t]];
             Assert.False(n.Y < -0.99f, "a down-facing face on the floor survived");
         }
+    }
+
+    public static TheoryData<string> CachedShapes => new() { "sphere", "dome", "tube", "cylinder", "cone", "open cone", "disc" };
+
+    private static MeshData Cached(string name) => name switch
+    {
+        "sphere" => ShapeCache.Sphere(7, 4),
+        "dome" => ShapeCache.Dome(9, 3),
+        "tube" => ShapeCache.Cylinder(5, CapEnds.None),
+        "cylinder" => ShapeCache.Cylinder(6, CapEnds.Both),
+        "cone" => ShapeCache.Cone(7, CapEnds.A),
+        "open cone" => ShapeCache.Cone(7, CapEnds.None),
+        _ => ShapeCache.Disc(8),
+    };
+
+    [Theory]
+    [MemberData(nameof(CachedShapes))]
+    public void CachedShapes_WindEveryTriangleTowardsItsNormals_WithNoSlivers(string name)
+    {
+        // A face wound the wrong way is culled and leaves a hole; a zero-area one is wasted work.
+        var mesh = Cached(name);
+        Assert.NotEmpty(mesh.Indices);
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];
+            var face = Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]);
+            Assert.True(face.Length() > 1e-5f, $"{name} triangle {t / 3} has no area");
+            Assert.True(Vector3.Dot(face, mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c]) > 0f, $"{name} triangle {t / 3} faces inwards");
+        }
+        Assert.Same(mesh, Cached(name));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Frustum_CapsOnlyTheEndsAskedFor(bool capAtA, bool capAtB)
+    {
+        var caps = (capAtA ? CapEnds.A : CapEnds.None) | (capAtB ? CapEnds.B : CapEnds.None);
+        // Built downwards (a above b), so end A faces up and end B faces down.
+        var mesh = new PartMesh().Frustum(new Vector3(0f, 1f, 0f), Vector3.Zero, 0.1f, 0.2f, UvRect.Full, 8, caps).Build("Frustum");
+        bool HasCap(float y, float facing)
+        {
+            for (var t = 0; t < mesh.Indices.Length; t += 3)
+            {
+                var all = true;
+                for (var k = 0; k < 3; k++)
+                {
+                    var i = mesh.Indices[t + k];
+                    all &= MathF.Abs(mesh.Positions[i].Y - y) < 1e-4f && MathF.Abs(mesh.Normals[i].Y - facing) < 1e-4f;
+                }
+                if (all) return true;
+            }
+            return false;
+        }
+        Assert.Equal(capAtA, HasCap(1f, 1f));
+        Assert.Equal(capAtB, HasCap(0f, -1f));
+        Assert.InRange(mesh.BoundsMax.X, 0.1999f, 0.2001f);
     }
 }
