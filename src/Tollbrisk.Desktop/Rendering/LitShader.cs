@@ -18,7 +18,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector3[] _pointColor = new Vector3[ShaderSource.MaxPoint];
     private readonly int _emission, _unlit, _outlineWidth, _outlineColor, _texScale, _ambient, _viewPos, _fog;
     private readonly int _dirCount, _dirDirectionLoc, _dirColorLoc, _pointCount, _pointPosRangeLoc, _pointColorLoc;
-    private readonly int _lightViewProj, _shadowsOn, _shadowTexel;
+    private readonly int _lightViewProj, _shadowsOn, _shadowBias, _shadowSlopeBias, _shadowNormalOffset;
     private RlMaterial _material;
     private readonly Shader _depthOnly;
     private RlMaterial _depthOnlyMaterial;
@@ -43,7 +43,9 @@ internal sealed unsafe class LitShader : IDisposable
         _pointColorLoc = Loc("pointColor");
         _lightViewProj = Loc("lightViewProj");
         _shadowsOn = Loc("shadowsOn");
-        _shadowTexel = Loc("shadowTexel");
+        _shadowBias = Loc("shadowBias");
+        _shadowSlopeBias = Loc("shadowSlopeBias");
+        _shadowNormalOffset = Loc("shadowNormalOffset");
         // raylib binds material map 1 to texture unit 1 and this location.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("shadowMap");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Loc("matModel");
@@ -104,14 +106,18 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, _pointColorLoc, _pointColor, ShaderUniformDataType.Vec3, _pointColor.Length);
     }
 
-    /// <summary>The shadow map for this frame, or none.</summary>
-    public void SetShadow(Texture2D? depth, Matrix4x4 lightViewProjRaylib, int size)
+    /// <summary>This frame's shadow map, or none (null <paramref name="shadow"/>).</summary>
+    public void SetShadow(ShadowMap? shadow)
     {
-        Set(_shadowsOn, depth.HasValue ? 1f : 0f);
-        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = depth ?? GpuTextures.White;
-        if (!depth.HasValue) return;
-        Raylib.SetShaderValueMatrix(Shader, _lightViewProj, lightViewProjRaylib);
-        Set(_shadowTexel, 1f / size);
+        Set(_shadowsOn, shadow is null ? 0f : 1f);
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow?.Depth ?? GpuTextures.White;
+        if (shadow is null) return;
+        Raylib.SetShaderValueMatrix(Shader, _lightViewProj, shadow.LightViewProjection);
+        // A surface is looked up from a texel off itself, 1 cm nearer the sun plus a texel's depth per unit of
+        // slope: enough against self-shadowing, too little for a gap between a foot and its shadow.
+        Set(_shadowNormalOffset, shadow.TexelMetres);
+        Set(_shadowBias, 0.01f / shadow.DepthRangeMetres);
+        Set(_shadowSlopeBias, shadow.TexelMetres / shadow.DepthRangeMetres);
     }
 
     /// <summary>Sets a draw's material; with <paramref name="outline"/> the draw is the material's outline hull.</summary>

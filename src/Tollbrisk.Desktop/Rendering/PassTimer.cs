@@ -19,7 +19,12 @@ internal static partial class PassTimer
     private static long _mark;
     private static int _frames;
 
-    public static bool Enabled { get; } = Environment.GetEnvironmentVariable("TOLLBRISK_PASS_TIMES") == "1";
+    public static bool Enabled { get; } = Environment.GetEnvironmentVariable("TOLLBRISK_PASS_TIMES") is "1" or "cpu";
+    private static readonly bool Cpu = Environment.GetEnvironmentVariable("TOLLBRISK_PASS_TIMES") == "cpu";
+    [DllImport("libc")] private static extern int clock_gettime(int id, out Ts ts);
+    private struct Ts { public long S; public long N; }
+    private static long Now() { if (!Cpu) return Stopwatch.GetTimestamp(); clock_gettime(3, out var t); return t.S * 1_000_000_000 + t.N; }
+    private static double Ms(long a, long b) => Cpu ? (b - a) / 1e6 : Stopwatch.GetElapsedTime(a, b).TotalMilliseconds;
 
     /// <summary>Whether the developer asked to leave this pass out.</summary>
     public static bool Skip(int pass) => Skipped[pass];
@@ -29,8 +34,8 @@ internal static partial class PassTimer
     {
         if (!Enabled) return;
         _frames++;
-        Finish();
-        _mark = Stopwatch.GetTimestamp();
+        if (!Cpu) Finish();
+        _mark = Now();
     }
 
     /// <summary>Called when a pass has been issued: waits for it and books the time since the last mark.</summary>
@@ -38,9 +43,9 @@ internal static partial class PassTimer
     {
         if (!Enabled) return;
         Rlgl.DrawRenderBatchActive();
-        Finish();
-        var now = Stopwatch.GetTimestamp();
-        Totals[pass] += Stopwatch.GetElapsedTime(_mark, now).TotalMilliseconds;
+        if (!Cpu) Finish();
+        var now = Now();
+        Totals[pass] += Ms(_mark, now);
         _mark = now;
     }
 
