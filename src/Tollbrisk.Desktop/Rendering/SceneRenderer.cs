@@ -229,9 +229,13 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawOpaque()
     {
+        foreach (var (batch, _) in _visibleBatches) DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity);
+        // The rooms' pixels are most of the frame's shading: send them to the rasteriser's threads now,
+        // so they shade while this thread goes on with the moving renderers.
+        Rlgl.DrawRenderBatchActive();
+        GlNative.Flush();
         foreach (var (r, _) in _opaque)
             DrawParts(_graphics.Meshes.Get(r.Mesh!), r.Material!, r.Transform.LocalToWorldMatrix.ToRaylib());
-        foreach (var (batch, _) in _visibleBatches) DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity);
     }
 
     private void DrawTransparent()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 
@@ -11,7 +10,7 @@ namespace Tollbrisk.Desktop.Rendering;
 /// draws only the moving casters on top (a software rasteriser pays for every triangle, and the house is most
 /// of them). A level too wide for one map falls back to a square that follows the camera, redrawn whole.
 /// </summary>
-internal sealed unsafe partial class ShadowMap : IDisposable
+internal sealed class ShadowMap : IDisposable
 {
     public const int Size = 1024;
     /// <summary>Half the side of the square a following map covers, in metres.</summary>
@@ -197,24 +196,21 @@ internal sealed unsafe partial class ShadowMap : IDisposable
         /// <summary>Copies this depth into <paramref name="other"/>, which must be the bound framebuffer.</summary>
         public void CopyDepthTo(DepthTarget other)
         {
-            const int ReadFramebuffer = 0x8CA8, DepthBufferBit = 0x100, Nearest = 0x2600;
             var size = Texture.Width;
-            GlBindFramebuffer(ReadFramebuffer, Target.Id);
-            GlBlitFramebuffer(0, 0, size, size, 0, 0, size, size, DepthBufferBit, Nearest);
-            GlBindFramebuffer(ReadFramebuffer, other.Target.Id);
+            GlNative.BindFramebuffer(GlNative.ReadFramebuffer, Target.Id);
+            GlNative.BlitFramebuffer(0, 0, size, size, 0, 0, size, size, GlNative.DepthBufferBit, GlNative.Nearest);
+            GlNative.BindFramebuffer(GlNative.ReadFramebuffer, other.Target.Id);
         }
 
         // Bilinear depth comparison: each lookup already blends four texels, so the shader needs few taps.
         private static void CompareInHardware(uint depth)
         {
-            const int Texture2D = 0x0DE1, MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
-            const int CompareMode = 0x884C, CompareRefToTexture = 0x884E, CompareFunc = 0x884D, LessOrEqual = 0x0203;
-            GlBindTexture(Texture2D, depth);
-            GlTexParameteri(Texture2D, MinFilter, Linear);
-            GlTexParameteri(Texture2D, MagFilter, Linear);
-            GlTexParameteri(Texture2D, CompareMode, CompareRefToTexture);
-            GlTexParameteri(Texture2D, CompareFunc, LessOrEqual);
-            GlBindTexture(Texture2D, 0);
+            GlNative.BindTexture(GlNative.Texture2D, depth);
+            GlNative.TexParameteri(GlNative.Texture2D, GlNative.MinFilter, GlNative.Linear);
+            GlNative.TexParameteri(GlNative.Texture2D, GlNative.MagFilter, GlNative.Linear);
+            GlNative.TexParameteri(GlNative.Texture2D, GlNative.CompareMode, GlNative.CompareRefToTexture);
+            GlNative.TexParameteri(GlNative.Texture2D, GlNative.CompareFunc, GlNative.LessOrEqual);
+            GlNative.BindTexture(GlNative.Texture2D, 0);
         }
 
         public void Dispose()
@@ -223,16 +219,4 @@ internal sealed unsafe partial class ShadowMap : IDisposable
             Rlgl.UnloadFramebuffer(Target.Id);
         }
     }
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
-    private static partial void GlBindTexture(int target, uint texture);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
-    private static partial void GlTexParameteri(int target, int name, int value);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glBindFramebuffer")]
-    private static partial void GlBindFramebuffer(int target, uint framebuffer);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glBlitFramebuffer")]
-    private static partial void GlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask, int filter);
 }
