@@ -229,13 +229,17 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawOpaque()
     {
-        foreach (var (batch, _) in _visibleBatches) DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity);
+        foreach (var (batch, _) in _visibleBatches)
+        {
+            _lit.UsePointLightsNear(batch.Centre, batch.Radius);
+            DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity);
+        }
         // The rooms' pixels are most of the frame's shading: send them to the rasteriser's threads now,
         // so they shade while this thread goes on with the moving renderers.
         Rlgl.DrawRenderBatchActive();
         GlNative.Flush();
         foreach (var (r, _) in _opaque)
-            DrawParts(_graphics.Meshes.Get(r.Mesh!), r.Material!, r.Transform.LocalToWorldMatrix.ToRaylib());
+            DrawRenderer(r);
     }
 
     private void DrawTransparent()
@@ -245,9 +249,16 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var (r, _) in _transparent)
-            DrawParts(_graphics.Meshes.Get(r.Mesh!), r.Material!, r.Transform.LocalToWorldMatrix.ToRaylib());
+            DrawRenderer(r);
         Rlgl.EnableDepthMask();
         _transparent.Clear();
+    }
+
+    private void DrawRenderer(MeshRenderer r)
+    {
+        var (centre, radius) = WorldSphere(r);
+        _lit.UsePointLightsNear(centre, radius + r.Material!.OutlineWidth);
+        DrawParts(_graphics.Meshes.Get(r.Mesh!), r.Material, r.Transform.LocalToWorldMatrix.ToRaylib());
     }
 
     private void DrawParts(Mesh[] parts, Material material, Matrix4x4 world)
