@@ -18,8 +18,8 @@ public sealed partial class CatCameraRig
     public float MaxBoomPitch = 80f;
     /// <summary>Lowest the boom may go, degrees (negative puts the camera below the pivot).</summary>
     public float MinBoomPitch = -20f;
-    /// <summary>How quickly the boom tilts towards where there is room (fraction of the gap per second, exponential).</summary>
-    public float TiltRate = 5f;
+    /// <summary>How briskly the boom tilts towards where there is room, per second: a critically damped swing that settles in about 4 / rate seconds.</summary>
+    public float TiltRate = 7f;
     /// <summary>Share of the boom's tilt the view turns with it: raised over the cat, it looks down on it as well.</summary>
     public float LookDownShare = 0.35f;
     /// <summary>The player's pitch, degrees, from which the whole share applies; it fades to none at <see cref="MinPitch"/>.</summary>
@@ -32,6 +32,7 @@ public sealed partial class CatCameraRig
     public float FocusRate = 8f;
 
     private float _tilt;
+    private float _tiltSpeed;
     private float _tiltTarget;
     private float _focus;
 
@@ -41,10 +42,23 @@ public sealed partial class CatCameraRig
     private void UpdateTilt(Vector3 pivot, Vector3 flatRight, float radius, float dt)
     {
         _tiltTarget = ChooseTilt(pivot, flatRight, radius);
-        _tilt += (_tiltTarget - _tilt) * (1f - MathF.Exp(-TiltRate * dt));
-        if (MathF.Abs(_tiltTarget - _tilt) < 0.01f) _tilt = _tiltTarget;
+        // A critically damped swing: it sets off gently and comes to rest without overshooting.
+        var offset = _tilt - _tiltTarget;
+        var drift = _tiltSpeed + TiltRate * offset;
+        var decay = MathF.Exp(-TiltRate * dt);
+        _tilt = _tiltTarget + (offset + drift * dt) * decay;
+        _tiltSpeed = (drift - TiltRate * (offset + drift * dt)) * decay;
+        if (MathF.Abs(_tiltTarget - _tilt) < 0.01f && MathF.Abs(_tiltSpeed) < 0.5f)
+        {
+            _tilt = _tiltTarget;
+            _tiltSpeed = 0f;
+        }
         // The player's own pitch may have moved since: keep the boom inside its limits.
-        _tilt = Math.Clamp(_tilt, MinBoomPitch - Pitch, MathF.Max(MinBoomPitch, MaxBoomPitch) - Pitch);
+        var low = MinBoomPitch - Pitch;
+        var high = MathF.Max(MinBoomPitch, MaxBoomPitch) - Pitch;
+        if (_tilt >= low && _tilt <= high) return;
+        _tilt = Math.Clamp(_tilt, low, high);
+        _tiltSpeed = 0f;
     }
 
     private float ChooseTilt(Vector3 pivot, Vector3 flatRight, float radius)

@@ -85,6 +85,7 @@ public sealed partial class CatCameraRig : Behaviour
         _reach = float.PositiveInfinity;
         _pivotHeight = PivotHeight;
         _tilt = 0f;
+        _tiltSpeed = 0f;
         _tiltTarget = 0f;
         _focus = FocusRange;
         _lift = 0f;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tollbrisk.Game.Prank;
+using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Input;
 using Tollbrisk.Platform.Physics;
 using Tollbrisk.Platform.Rendering;
 
@@ -47,6 +49,37 @@ public sealed class CameraTightSpotTests
         var body = camera.WorldToScreenPoint(game.Cat.Transform.Position + Vector3.UnitY * 0.2f);
         Assert.True(body.Z > camera.Near && body.X is >= 0f && body.X <= screen.Width && body.Y >= 0f && body.Y <= screen.Height,
             $"the cat is out of view at {body} on a {screen.Width}x{screen.Height} screen");
+    }
+
+    [Fact]
+    public void WalkingOutOfTheCorner_TheCameraEasesBackDown_WithoutAJump()
+    {
+        var game = new PrankGame(1);
+        game.ParkVurero(new Vector3(40f, 0f, 40f));
+        game.PlaceCat(new Vector3(-5.6f, 0f, -5.6f), -135f, 14f);
+        game.Host.Frames(60);
+        Assert.True(game.Rig.Tilt > 30f, $"the corner tilted the boom by only {game.Rig.Tilt:F1}");
+
+        var input = game.Host.Input;
+        input.SetGamepadConnected(true);
+        var camera = game.Rig.Transform;
+        var (lastCamera, lastCat, lastForward) = (camera.Position, game.Cat.Transform.Position, camera.Forward);
+        var largestStep = 0f;
+        var largestTurn = 0f;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            input.SetGamepadAxis(GamepadAxis.LeftY, frame < 48 ? 1f : 0f);
+            game.Host.Frame();
+            AssertInTheOpen(game, frame);
+            var cat = game.Cat.Transform.Position;
+            largestStep = MathF.Max(largestStep, Vector3.Distance(camera.Position - lastCamera, cat - lastCat));
+            largestTurn = MathF.Max(largestTurn, Rotations.AngleBetween(lastForward, camera.Forward));
+            (lastCamera, lastCat, lastForward) = (camera.Position, cat, camera.Forward);
+        }
+
+        Assert.True(game.Rig.Tilt == 0f && game.Rig.CurrentDistance > 1.5f, $"out in the room the boom is still tilted {game.Rig.Tilt:F1} at {game.Rig.CurrentDistance:F2} m");
+        Assert.True(largestStep < 0.15f, $"the camera jumped {largestStep:F2} m beyond the cat's own step in one frame");
+        Assert.True(largestTurn < 5f, $"the view turned {largestTurn:F1} degrees in one frame");
     }
 
     [Theory]
