@@ -31,24 +31,30 @@ public sealed partial class CatCameraRig
     /// <summary>How quickly the looked-through point follows what the aim line meets (fraction per second, exponential).</summary>
     public float FocusRate = 8f;
 
+    /// <summary>Seconds between full searches for room while tilted (each is a dozen sphere sweeps); the boom itself is swept every frame.</summary>
+    public float TiltSearchInterval = 0.2f;
+
     private float _tilt;
     private float _tiltSpeed;
     private float _tiltTarget;
+    private float _searchWait;
     private float _focus;
 
     /// <summary>Degrees the boom rises above the player's pitch on the last frame (negative: below it); 0 in the open.</summary>
     public float Tilt => _tilt;
 
-    private void UpdateTilt(Vector3 pivot, Vector3 flatRight, float radius, float dt)
+    /// <summary>Chooses and swings towards the tilt; <paramref name="straightFree"/> is the untilted boom's free length when known, else negative.</summary>
+    private void UpdateTilt(Vector3 pivot, Vector3 flatRight, float radius, float dt, float straightFree)
     {
-        _tiltTarget = ChooseTilt(pivot, flatRight, radius);
+        _searchWait -= dt;
+        _tiltTarget = ChooseTilt(pivot, flatRight, radius, straightFree);
         // A critically damped swing: it sets off gently and comes to rest without overshooting.
         var offset = _tilt - _tiltTarget;
         var drift = _tiltSpeed + TiltRate * offset;
         var decay = MathF.Exp(-TiltRate * dt);
         _tilt = _tiltTarget + (offset + drift * dt) * decay;
         _tiltSpeed = (drift - TiltRate * (offset + drift * dt)) * decay;
-        if (MathF.Abs(_tiltTarget - _tilt) < 0.01f && MathF.Abs(_tiltSpeed) < 0.5f)
+        if (MathF.Abs(_tiltTarget - _tilt) < 0.05f && MathF.Abs(_tiltSpeed) < 1f)
         {
             _tilt = _tiltTarget;
             _tiltSpeed = 0f;
@@ -61,11 +67,16 @@ public sealed partial class CatCameraRig
         _tiltSpeed = 0f;
     }
 
-    private float ChooseTilt(Vector3 pivot, Vector3 flatRight, float radius)
+    private float ChooseTilt(Vector3 pivot, Vector3 flatRight, float radius, float straightFree)
     {
         var held = _tiltTarget;
-        var straight = FreeAtTilt(0f, pivot, flatRight, radius);
+        // Sweeps that end close to a wall are the dear ones: while tilted, look again only now and then.
+        if (held != 0f && _searchWait > 0f) return held;
+        var straight = straightFree >= 0f ? straightFree : FreeAtTilt(0f, pivot, flatRight, radius);
         if (straight >= MinDistance + (held != 0f ? TiltHysteresis : 0f)) return 0f;
+        // Short with no room found anywhere a moment ago: do not search every frame either.
+        if (_searchWait > 0f) return held;
+        _searchWait = TiltSearchInterval;
 
         var best = 0f;
         var bestFree = straight;

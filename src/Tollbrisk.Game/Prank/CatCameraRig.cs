@@ -87,6 +87,7 @@ public sealed partial class CatCameraRig : Behaviour
         _tilt = 0f;
         _tiltSpeed = 0f;
         _tiltTarget = 0f;
+        _searchWait = 0f;
         _focus = FocusRange;
         _lift = 0f;
         FindKeepOuts();
@@ -116,8 +117,7 @@ public sealed partial class CatCameraRig : Behaviour
         var aimOrigin = pivot + flatRight * _shoulder;
         UpdateFocus(aimOrigin, aim, dt);
 
-        // Then the boom, tilted to where there is room, and the straight line from the pivot to its end.
-        UpdateTilt(pivot, flatRight, radius, dt);
+        // Then the boom at its tilt, and the straight line from the pivot to its end.
         var direction = BoomDirection(Pitch + _tilt, flatRight, out var length);
         var reach = FreeLength(pivot, radius, direction, length);
         _reach = reach < _reach ? reach : _reach + (reach - _reach) * ease;
@@ -126,6 +126,9 @@ public sealed partial class CatCameraRig : Behaviour
         FocusPoint = aimOrigin + aim * _focus;
         CurrentDistance = Vector3.Distance(pivot, camera);
         Transform.SetPose(camera, ViewRotation(camera));
+
+        // Where there is room steers the tilt from the next frame on; an untilted boom has just been measured.
+        UpdateTilt(pivot, flatRight, radius, dt, _tilt == 0f ? reach : -1f);
     }
 
     /// <summary>
