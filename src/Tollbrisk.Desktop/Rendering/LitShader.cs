@@ -12,13 +12,21 @@ namespace Tollbrisk.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    /// <summary>Point lights a frame may have; each draw uses the few that reach it.</summary>
+    public const int MaxFramePointLights = 16;
+
     private readonly Vector3[] _dirDirection = new Vector3[ShaderSource.MaxDirectional];
     private readonly Vector3[] _dirColor = new Vector3[ShaderSource.MaxDirectional];
     private readonly Vector4[] _pointPosRange = new Vector4[ShaderSource.MaxPoint];
     private readonly Vector3[] _pointColor = new Vector3[ShaderSource.MaxPoint];
+    private readonly Vector4[] _framePosRange = new Vector4[MaxFramePointLights];
+    private readonly Vector3[] _frameColor = new Vector3[MaxFramePointLights];
+    private int _frameLightCount;
+    // Which of this frame's point lights the shader holds now (a bit each), so repeated sets are skipped.
+    private int _usedLights = -1;
     private readonly int _emission, _unlit, _outlineWidth, _outlineColor, _texScale, _ambient, _viewPos, _fog;
     private readonly int _dirCount, _dirDirectionLoc, _dirColorLoc, _pointCount, _pointPosRangeLoc, _pointColorLoc;
-    private readonly int _lightViewProj, _shadowsOn, _shadowTexel;
+    private readonly int _lightViewProj, _shadowsOn, _shadowBias, _shadowSlopeBias, _shadowNormalOffset;
     private RlMaterial _material;
     private readonly Shader _depthOnly;
     private RlMaterial _depthOnlyMaterial;
@@ -43,7 +51,9 @@ internal sealed unsafe class LitShader : IDisposable
         _pointColorLoc = Loc("pointColor");
         _lightViewProj = Loc("lightViewProj");
         _shadowsOn = Loc("shadowsOn");
-        _shadowTexel = Loc("shadowTexel");
+        _shadowBias = Loc("shadowBias");
+        _shadowSlopeBias = Loc("shadowSlopeBias");
+        _shadowNormalOffset = Loc("shadowNormalOffset");
         // raylib binds material map 1 to texture unit 1 and this location.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("shadowMap");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Loc("matModel");
@@ -78,10 +88,14 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_fog, new Vector4(fog.R, fog.G, fog.B, Math.Max(0f, environment.FogDensity)));
     }
 
-    /// <summary>Up to four directional and four point lights; the first directional one may cast the shadow.</summary>
+    /// <summary>
+    /// This frame's lights: up to four directional ones (the first may cast the shadow) for every draw, and the
+    /// point lights, of which each draw gets the (up to four) that reach it (see <see cref="UsePointLightsNear"/>).
+    /// </summary>
     public void SetLights(List<Light> lights)
     {
-        int dirs = 0, points = 0;
+        var dirs = 0;
+        _frameLightCount = 0;
         foreach (var light in lights)
         {
             var color = light.Color.Rgb() * light.Intensity;
@@ -90,28 +104,55 @@ internal sealed unsafe class LitShader : IDisposable
                 _dirDirection[dirs] = Vector3.Normalize(light.Transform.Forward);
                 _dirColor[dirs++] = color;
             }
-            else if (light.Kind == LightKind.Point && points < _pointColor.Length)
+            else if (light.Kind == LightKind.Point && _frameLightCount < _framePosRange.Length)
             {
-                _pointPosRange[points] = new Vector4(light.Transform.Position, Math.Max(0.01f, light.Range));
-                _pointColor[points++] = color;
+                _framePosRange[_frameLightCount] = new Vector4(light.Transform.Position, Math.Max(0.01f, light.Range));
+                _frameColor[_frameLightCount++] = color;
             }
         }
         Set(_dirCount, dirs);
-        Set(_pointCount, points);
         Raylib.SetShaderValueV(Shader, _dirDirectionLoc, _dirDirection, ShaderUniformDataType.Vec3, _dirDirection.Length);
         Raylib.SetShaderValueV(Shader, _dirColorLoc, _dirColor, ShaderUniformDataType.Vec3, _dirColor.Length);
+        _usedLights = -1;
+    }
+
+    /// <summary>
+    /// Gives the next draws the point lights whose range touches the sphere at <paramref name="centre"/> with
+    /// <paramref name="radius"/> (metres). A light adds nothing beyond its range, so leaving the others out changes
+    /// no pixel, and a software rasteriser no longer works out every room's lamp for every pixel of every room.
+    /// </summary>
+    public void UsePointLightsNear(Vector3 centre, float radius)
+    {
+        var used = 0;
+        var mask = 0;
+        for (var i = 0; i < _frameLightCount && used < _pointColor.Length; i++)
+        {
+            var light = _framePosRange[i];
+            var reach = light.W + radius;
+            if (Vector3.DistanceSquared(new Vector3(light.X, light.Y, light.Z), centre) > reach * reach) continue;
+            _pointPosRange[used] = light;
+            _pointColor[used++] = _frameColor[i];
+            mask |= 1 << i;
+        }
+        if (mask == _usedLights) return;
+        _usedLights = mask;
+        Set(_pointCount, used);
         Raylib.SetShaderValueV(Shader, _pointPosRangeLoc, _pointPosRange, ShaderUniformDataType.Vec4, _pointPosRange.Length);
         Raylib.SetShaderValueV(Shader, _pointColorLoc, _pointColor, ShaderUniformDataType.Vec3, _pointColor.Length);
     }
 
-    /// <summary>The shadow map for this frame, or none.</summary>
-    public void SetShadow(Texture2D? depth, Matrix4x4 lightViewProjRaylib, int size)
+    /// <summary>This frame's shadow map, or none (null <paramref name="shadow"/>).</summary>
+    public void SetShadow(ShadowMap? shadow)
     {
-        Set(_shadowsOn, depth.HasValue ? 1f : 0f);
-        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = depth ?? GpuTextures.White;
-        if (!depth.HasValue) return;
-        Raylib.SetShaderValueMatrix(Shader, _lightViewProj, lightViewProjRaylib);
-        Set(_shadowTexel, 1f / size);
+        Set(_shadowsOn, shadow is null ? 0f : 1f);
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow?.Depth ?? GpuTextures.White;
+        if (shadow is null) return;
+        Raylib.SetShaderValueMatrix(Shader, _lightViewProj, shadow.LightViewProjection);
+        // A surface is looked up from a texel off itself, 1 cm nearer the sun plus a texel's depth per unit of
+        // slope: enough against self-shadowing, too little for a gap between a foot and its shadow.
+        Set(_shadowNormalOffset, shadow.TexelMetres);
+        Set(_shadowBias, 0.01f / shadow.DepthRangeMetres);
+        Set(_shadowSlopeBias, shadow.TexelMetres / shadow.DepthRangeMetres);
     }
 
     /// <summary>Sets a draw's material; with <paramref name="outline"/> the draw is the material's outline hull.</summary>

@@ -6,9 +6,11 @@ using Raylib_cs;
 namespace Tollbrisk.Desktop.Rendering;
 
 /// <summary>
-/// A developer's view of where a frame's GPU time goes. With TOLLBRISK_PASS_TIMES=1 each pass waits for the
-/// driver to finish (so this slows the frame down) and adds its time to a total; TOLLBRISK_SKIP_PASSES lists
-/// passes to leave out (comma separated names) for A/B runs. Off by default, and then it costs nothing.
+/// A developer's view of where a frame's drawing time goes. With TOLLBRISK_PASS_TIMES=1 each pass waits for the
+/// driver to finish (so this slows the frame down) and adds its wall time to a total; with TOLLBRISK_PASS_TIMES=cpu
+/// it waits for nothing and books the drawing thread's own CPU time instead (what a software driver spends
+/// on vertices and set-up before its threads shade). TOLLBRISK_SKIP_PASSES lists passes to leave out (comma
+/// separated names) for A/B runs. Off by default, and then it costs nothing.
 /// </summary>
 internal static partial class PassTimer
 {
@@ -16,10 +18,12 @@ internal static partial class PassTimer
     private static readonly string[] Names = ["shadow", "opaque", "transparent", "billboards", "labels", "gui", "painters", "present", "prepass"];
     private static readonly double[] Totals = new double[Count];
     private static readonly bool[] Skipped = ReadSkipped();
+    private static readonly string? Mode = Environment.GetEnvironmentVariable("TOLLBRISK_PASS_TIMES");
+    private static readonly bool ThreadTime = Mode == "cpu";
     private static long _mark;
     private static int _frames;
 
-    public static bool Enabled { get; } = Environment.GetEnvironmentVariable("TOLLBRISK_PASS_TIMES") == "1";
+    public static bool Enabled { get; } = Mode is "1" or "cpu";
 
     /// <summary>Whether the developer asked to leave this pass out.</summary>
     public static bool Skip(int pass) => Skipped[pass];
@@ -29,18 +33,18 @@ internal static partial class PassTimer
     {
         if (!Enabled) return;
         _frames++;
-        Finish();
-        _mark = Stopwatch.GetTimestamp();
+        if (!ThreadTime) Finish();
+        _mark = Now();
     }
 
-    /// <summary>Called when a pass has been issued: waits for it and books the time since the last mark.</summary>
+    /// <summary>Called when a pass has been issued: books the time since the last mark (waiting for the pass first in wall-time mode).</summary>
     public static void End(int pass)
     {
         if (!Enabled) return;
         Rlgl.DrawRenderBatchActive();
-        Finish();
-        var now = Stopwatch.GetTimestamp();
-        Totals[pass] += Stopwatch.GetElapsedTime(_mark, now).TotalMilliseconds;
+        if (!ThreadTime) Finish();
+        var now = Now();
+        Totals[pass] += (now - _mark) / 1e6;
         _mark = now;
     }
 
@@ -50,7 +54,7 @@ internal static partial class PassTimer
         if (!Enabled || _frames == 0) return "";
         var parts = new string[Count];
         for (var i = 0; i < Count; i++) parts[i] = string.Create(CultureInfo.InvariantCulture, $"{Names[i]} {Totals[i] / _frames:F2}");
-        return "passes (ms a frame): " + string.Join(", ", parts);
+        return (ThreadTime ? "passes (drawing thread CPU ms a frame): " : "passes (ms a frame): ") + string.Join(", ", parts);
     }
 
     private static bool[] ReadSkipped()
@@ -66,12 +70,29 @@ internal static partial class PassTimer
         return skipped;
     }
 
+    /// <summary>Nanoseconds: the drawing thread's CPU clock in thread-time mode, else the wall clock.</summary>
+    private static long Now()
+    {
+        if (!ThreadTime) return (long)(Stopwatch.GetTimestamp() * (1e9 / Stopwatch.Frequency));
+        ClockGetTime(ThreadCpuClock, out var t);
+        return t.Seconds * 1_000_000_000 + t.Nanoseconds;
+    }
+
     private static void Finish()
     {
-        try { GlFinish(); }
+        try { GlNative.Finish(); }
         catch (DllNotFoundException) { }
     }
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
-    private static partial void GlFinish();
+    private const int ThreadCpuClock = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
 }

@@ -37,9 +37,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly Comparison<(MeshRenderer Renderer, float DistanceSquared)> _farFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
     private readonly Comparison<(MeshRenderer Renderer, float DistanceSquared)> _nearFirst = static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
     private readonly Comparison<Billboard> _billboardOrder;
+    private readonly List<(StaticBatch Batch, float Distance)> _visibleBatches = new();
+    private readonly Comparison<(StaticBatch Batch, float Distance)> _batchesNearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private Vector3 _viewPosition;
     private Frustum _frustum;
     private uint _mask;
+    private int _staticShadowsBuild = -1;
+    private Vector3 _staticShadowsDirection;
 
     private readonly ScaledSceneTarget? _target;
 
@@ -125,18 +129,19 @@ public sealed class SceneRenderer : IDisposable
             if (light.Kind == LightKind.Directional && light.IsActiveAndEnabled) { sun = light; break; }
         if (_shadow is null || sun is null || !sun.CastShadows || PassTimer.Skip(PassTimer.Shadow))
         {
-            _lit.SetShadow(null, default, ShadowMap.Size);
+            _lit.SetShadow(null);
             return;
         }
-        var focus = camera.Transform.Position + camera.Transform.Forward * (ShadowMap.HalfExtent * 0.6f);
-        _shadow.Begin(sun.Transform.Forward, focus);
+        var direction = sun.Transform.Forward;
         var depth = _shadow.DepthMaterial;
-        var bounds = _shadow.Bounds;
-        foreach (var batch in _batcher.Batches)
+        if (FixedShadowsFor(direction))
+            _shadow.BeginFixedFrame();
+        else
         {
-            if (!batch.CastShadows || !bounds.Touches(batch.Centre, batch.Radius)) continue;
-            foreach (var part in batch.Parts) DrawMesh(part, depth, Matrix4x4.Identity);
+            _shadow.BeginFollowing(direction, camera.Transform.Position + camera.Transform.Forward * (ShadowMap.HalfExtent * 0.6f));
+            DrawStaticCasters(depth);
         }
+        var bounds = _shadow.Bounds;
         foreach (var r in _renderers)
         {
             if (!r.Enabled || !r.CastShadows || StaticBatcher.IsBatched(r) || r.Mesh is null || r.Material is null || r.Material.Transparent) continue;
@@ -147,10 +152,42 @@ public sealed class SceneRenderer : IDisposable
             foreach (var part in _graphics.Meshes.Get(r.Mesh)) DrawMesh(part, depth, world);
         }
         _shadow.End();
-        _lit.SetShadow(_shadow.Depth, _shadow.LightViewProjection, ShadowMap.Size);
+        _lit.SetShadow(_shadow);
     }
 
-    /// <summary>Sorts this frame's visible moving renderers into opaque (near first) and transparent lists.</summary>
+    /// <summary>
+    /// Whether this frame's map is fixed over the static casters, redrawing their layer first when the batches
+    /// or the sun changed since it was drawn.
+    /// </summary>
+    private bool FixedShadowsFor(Vector3 direction)
+    {
+        var shadow = _shadow!;
+        if (_staticShadowsBuild == _batcher.RebuildCount && _staticShadowsDirection == direction) return shadow.IsFixed;
+        _staticShadowsBuild = _batcher.RebuildCount;
+        _staticShadowsDirection = direction;
+        var (min, max) = _batcher.ShadowCasterBounds;
+        if (min.X > max.X || !shadow.FitStatic(direction, min, max))
+        {
+            shadow.Unfix();
+            return false;
+        }
+        shadow.BeginStatic();
+        DrawStaticCasters(shadow.DepthMaterial);
+        shadow.End();
+        return true;
+    }
+
+    private void DrawStaticCasters(RlMaterial depth)
+    {
+        var bounds = _shadow!.Bounds;
+        foreach (var batch in _batcher.Batches)
+        {
+            if (!batch.CastShadows || !bounds.Touches(batch.Centre, batch.Radius)) continue;
+            foreach (var part in batch.Parts) DrawMesh(part, depth, Matrix4x4.Identity);
+        }
+    }
+
+    /// <summary>Sorts this frame's visible moving renderers into opaque (near first) and transparent lists, and the visible static batches near first.</summary>
     private void CollectVisible()
     {
         _opaque.Clear();
@@ -163,6 +200,14 @@ public sealed class SceneRenderer : IDisposable
             else _opaque.Add(entry);
         }
         _opaque.Sort(_nearFirst);
+        _visibleBatches.Clear();
+        foreach (var batch in _batcher.Batches)
+        {
+            if (!InMask(batch.Layer) || !_frustum.Touches(batch.Centre, batch.Radius)) continue;
+            // Nearest surface first, so the rooms behind fail the depth test before they are shaded.
+            _visibleBatches.Add((batch, Vector3.Distance(batch.Centre, _viewPosition) - batch.Radius));
+        }
+        _visibleBatches.Sort(_batchesNearFirst);
     }
 
     /// <summary>
@@ -176,24 +221,25 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(false, false, false, false);
         var depth = _lit.DepthOnlyMaterial;
-        foreach (var batch in _batcher.Batches)
-        {
-            if (!InMask(batch.Layer) || !_frustum.Touches(batch.Centre, batch.Radius)) continue;
+        foreach (var (batch, _) in _visibleBatches)
             foreach (var part in batch.Parts) DrawMesh(part, depth, Matrix4x4.Identity);
-        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(true, true, true, true);
     }
 
     private void DrawOpaque()
     {
-        foreach (var (r, _) in _opaque)
-            DrawParts(_graphics.Meshes.Get(r.Mesh!), r.Material!, r.Transform.LocalToWorldMatrix.ToRaylib());
-        foreach (var batch in _batcher.Batches)
+        foreach (var (batch, _) in _visibleBatches)
         {
-            if (!InMask(batch.Layer) || !_frustum.Touches(batch.Centre, batch.Radius)) continue;
+            _lit.UsePointLightsNear(batch.Centre, batch.Radius);
             DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity);
         }
+        // The rooms' pixels are most of the frame's shading: send them to the rasteriser's threads now,
+        // so they shade while this thread goes on with the moving renderers.
+        Rlgl.DrawRenderBatchActive();
+        GlNative.Flush();
+        foreach (var (r, _) in _opaque)
+            DrawRenderer(r);
     }
 
     private void DrawTransparent()
@@ -203,9 +249,16 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var (r, _) in _transparent)
-            DrawParts(_graphics.Meshes.Get(r.Mesh!), r.Material!, r.Transform.LocalToWorldMatrix.ToRaylib());
+            DrawRenderer(r);
         Rlgl.EnableDepthMask();
         _transparent.Clear();
+    }
+
+    private void DrawRenderer(MeshRenderer r)
+    {
+        var (centre, radius) = WorldSphere(r);
+        _lit.UsePointLightsNear(centre, radius + r.Material!.OutlineWidth);
+        DrawParts(_graphics.Meshes.Get(r.Mesh!), r.Material, r.Transform.LocalToWorldMatrix.ToRaylib());
     }
 
     private void DrawParts(Mesh[] parts, Material material, Matrix4x4 world)

@@ -27,6 +27,7 @@ internal static class ShaderSource
         uniform float outlineWidth;
         uniform vec2 texScale;
         uniform mat4 lightViewProj;
+        uniform float shadowNormalOffset;
         uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform vec4 fog;
@@ -53,7 +54,9 @@ internal static class ShaderSource
             fragNormal = n;
             fragTexCoord = vertexTexCoord * texScale;
             fragColor = vertexColor;
-            fragLightSpace = lightViewProj * world;
+            // Looked up from a point lifted off the surface by about a texel, so faces at a grazing angle to the
+            // sun do not shadow themselves between the map's texels.
+            fragLightSpace = lightViewProj * vec4(world.xyz + n * shadowNormalOffset, 1.0);
             gl_Position = matProjection * matView * world;
 
             vec3 toView = viewPos - world.xyz;
@@ -124,23 +127,21 @@ internal static class ShaderSource
         uniform vec4 pointPosRange[MAX_POINT];
         uniform vec3 pointColor[MAX_POINT];
         uniform float shadowsOn;
-        uniform float shadowTexel;
+        uniform float shadowBias;
+        uniform float shadowSlopeBias;
         out vec4 finalColor;
 
-        // The map compares in hardware with bilinear filtering, so four taps spread over 1.5 texels give a soft edge.
-        float shadowFactor(vec3 n, vec3 l)
+        // The map compares in hardware with bilinear filtering, so one tap already softens the edge over a texel.
+        float shadowFactor(float ndl)
         {
             if (shadowsOn < 0.5) return 1.0;
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
-            float bias = max(0.004 * (1.0 - dot(n, l)), 0.0012);
-            float ref = p.z - bias;
-            float h = shadowTexel * 0.75;
-            float lit = texture(shadowMap, vec3(p.xy + vec2(-h, -h), ref))
-                + texture(shadowMap, vec3(p.xy + vec2(h, -h), ref))
-                + texture(shadowMap, vec3(p.xy + vec2(-h, h), ref))
-                + texture(shadowMap, vec3(p.xy + vec2(h, h), ref));
-            return lit * 0.25;
+            // A face at a grazing angle to the sun changes depth fast across one texel; the lookup blends four
+            // texels, so the bias grows with the slope (its tangent, capped) or such faces shadow themselves.
+            float c = clamp(ndl, 0.1, 1.0);
+            float ref = p.z - shadowBias - shadowSlopeBias * sqrt(1.0 - c * c) / c;
+            return texture(shadowMap, vec3(p.xy, ref));
         }
 
         void main()
@@ -162,7 +163,7 @@ internal static class ShaderSource
                     vec3 l = -dirDirection[0];
                     float ndl = dot(n, l);
                     // Faces turned well away get no direct light, so their shadow lookup is skipped.
-                    float s = ndl > -0.25 ? shadowFactor(n, l) : 1.0;
+                    float s = ndl > -0.25 ? shadowFactor(ndl) : 1.0;
                     diffuse += dirColor[0] * clamp(ndl * 0.8 + 0.2, 0.0, 1.0) * mix(0.35, 1.0, s);
                     specular += fragSunSpecular * s;
                 }

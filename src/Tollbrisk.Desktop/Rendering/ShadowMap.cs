@@ -1,104 +1,126 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 
 namespace Tollbrisk.Desktop.Rendering;
 
 /// <summary>
-/// A depth map seen from the first directional light, covering a square around the camera's focus.
-/// The scene is drawn into it with a depth-only shader before the main pass.
+/// A depth map seen from the first directional light. When the level's static casters fit one map, the map is
+/// fixed over them and their depth is drawn once into a layer of its own; each frame copies that layer and
+/// draws only the moving casters on top (a software rasteriser pays for every triangle, and the house is most
+/// of them). A level too wide for one map falls back to a square that follows the camera, redrawn whole.
 /// </summary>
-internal sealed unsafe partial class ShadowMap : IDisposable
+internal sealed class ShadowMap : IDisposable
 {
     public const int Size = 1024;
-    /// <summary>Half the side of the square the map covers, in metres.</summary>
+    /// <summary>Half the side of the square a following map covers, in metres.</summary>
     public const float HalfExtent = 18f;
+    /// <summary>The widest static footprint (metres, in the light's view) a fixed map covers before texels get too coarse.</summary>
+    public const float MaxFixedExtent = 40f;
     private const float Distance = 60f;
+    private const float DepthMargin = 2f;
 
-    private readonly RenderTexture2D _target;
+    private readonly DepthTarget _live;
+    private readonly DepthTarget _static;
     private readonly Shader _depthShader;
     private RlMaterial _depthMaterial;
+    private Matrix4x4 _fixedView;
+    private float _left, _right, _bottom, _top, _near, _far;
 
-    private ShadowMap(RenderTexture2D target, Shader depthShader)
+    private ShadowMap(DepthTarget live, DepthTarget staticLayer, Shader depthShader)
     {
-        _target = target;
+        _live = live;
+        _static = staticLayer;
         _depthShader = depthShader;
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = depthShader;
     }
 
-    public Texture2D Depth => _target.Depth;
+    public Texture2D Depth => _live.Texture;
     public RlMaterial DepthMaterial => _depthMaterial;
     /// <summary>The light's view-projection of the last render, in raylib's layout (ready for a uniform).</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
-    /// <summary>The box the map covers this frame; casters outside it are not drawn.</summary>
+    /// <summary>The box the map covers; casters outside it are not drawn.</summary>
     public Frustum Bounds { get; private set; }
+    /// <summary>The widest side of one texel of the last render, in metres.</summary>
+    public float TexelMetres { get; private set; }
+    /// <summary>The depth the last render spans from its near to its far plane, in metres.</summary>
+    public float DepthRangeMetres { get; private set; }
+    /// <summary>Whether the map is fixed over the static casters (see <see cref="FitStatic"/>).</summary>
+    public bool IsFixed { get; private set; }
 
     /// <summary>Makes the map, or returns null when the driver cannot (then the game draws without shadows).</summary>
     public static ShadowMap? TryCreate()
     {
-        var fbo = Rlgl.LoadFramebuffer();
-        if (fbo == 0) return null;
-        Rlgl.EnableFramebuffer(fbo);
-        var depth = Rlgl.LoadTextureDepth(Size, Size, false);
-        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(fbo);
-        Rlgl.DisableFramebuffer();
-        if (complete) CompareInHardware(depth);
-        if (!complete)
+        var live = DepthTarget.TryCreate(Size);
+        if (live is null) return null;
+        var staticLayer = DepthTarget.TryCreate(Size);
+        var shader = Raylib.LoadShaderFromMemory(ShaderSource.DepthVertex, ShaderSource.DepthFragment);
+        if (staticLayer is null || !Raylib.IsShaderValid(shader))
         {
-            Rlgl.UnloadFramebuffer(fbo);
+            live.Dispose();
+            staticLayer?.Dispose();
             return null;
         }
-        var shader = Raylib.LoadShaderFromMemory(ShaderSource.DepthVertex, ShaderSource.DepthFragment);
-        if (!Raylib.IsShaderValid(shader)) return null;
-        var target = new RenderTexture2D
-        {
-            Id = fbo,
-            Texture = new Texture2D { Id = 0, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-            Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 },
-        };
-        return new ShadowMap(target, shader);
+        return new ShadowMap(live, staticLayer, shader);
     }
 
-    // Bilinear depth comparison: each lookup already blends four texels, so the shader needs few taps.
-    private static void CompareInHardware(uint depth)
+    /// <summary>
+    /// Fixes the map over the box <paramref name="min"/>..<paramref name="max"/> (world metres) for a light shining
+    /// along <paramref name="direction"/>; false (and a following map) when the box is too wide for one map.
+    /// </summary>
+    public bool FitStatic(Vector3 direction, Vector3 min, Vector3 max)
     {
-        const int Texture2D = 0x0DE1, MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
-        const int CompareMode = 0x884C, CompareRefToTexture = 0x884E, CompareFunc = 0x884D, LessOrEqual = 0x0203;
-        GlBindTexture(Texture2D, depth);
-        GlTexParameteri(Texture2D, MinFilter, Linear);
-        GlTexParameteri(Texture2D, MagFilter, Linear);
-        GlTexParameteri(Texture2D, CompareMode, CompareRefToTexture);
-        GlTexParameteri(Texture2D, CompareFunc, LessOrEqual);
-        GlBindTexture(Texture2D, 0);
+        direction = Vector3.Normalize(direction);
+        var centre = (min + max) * 0.5f;
+        var radius = (max - min).Length() * 0.5f;
+        _fixedView = Matrix4x4.CreateLookAt(centre - direction * (radius + DepthMargin), centre, UpFor(direction));
+        float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue, near = float.MaxValue, far = float.MinValue;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            var v = Vector3.Transform(corner, _fixedView);
+            left = MathF.Min(left, v.X); right = MathF.Max(right, v.X);
+            bottom = MathF.Min(bottom, v.Y); top = MathF.Max(top, v.Y);
+            // The view looks down -Z, so depth along the light is -z.
+            near = MathF.Min(near, -v.Z); far = MathF.Max(far, -v.Z);
+        }
+        IsFixed = right - left <= MaxFixedExtent && top - bottom <= MaxFixedExtent;
+        if (!IsFixed) return false;
+        (_left, _right, _bottom, _top) = (left, right, bottom, top);
+        (_near, _far) = (MathF.Max(0.1f, near - DepthMargin), far + DepthMargin);
+        return true;
     }
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
-    private static partial void GlBindTexture(int target, uint texture);
+    /// <summary>Gives up the fixed map: the next frames follow the camera.</summary>
+    public void Unfix() => IsFixed = false;
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
-    private static partial void GlTexParameteri(int target, int name, int value);
+    /// <summary>Starts drawing the static casters into their own layer of a fixed map.</summary>
+    public void BeginStatic()
+    {
+        Raylib.BeginTextureMode(_static.Target);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        LoadFixedMatrices();
+    }
 
-    /// <summary>Starts drawing casters into the map for a light shining along <paramref name="direction"/>.</summary>
-    public void Begin(Vector3 direction, Vector3 focus)
+    /// <summary>Starts a frame of a fixed map: the static layer is copied in and the moving casters go on top.</summary>
+    public void BeginFixedFrame()
+    {
+        Raylib.BeginTextureMode(_live.Target);
+        _static.CopyDepthTo(_live);
+        LoadFixedMatrices();
+    }
+
+    /// <summary>Starts a following map: every caster is drawn, into a square around <paramref name="focus"/>.</summary>
+    public void BeginFollowing(Vector3 direction, Vector3 focus)
     {
         direction = Vector3.Normalize(direction);
         // Snap the focus to whole texels so the shadows do not crawl as the camera moves.
         var texel = HalfExtent * 2f / Size;
         focus = new Vector3(MathF.Round(focus.X / texel) * texel, MathF.Round(focus.Y / texel) * texel, MathF.Round(focus.Z / texel) * texel);
-        var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var eye = focus - direction * Distance;
-        Bounds = Frustum.From(Matrix4x4.CreateLookAt(eye, focus, up) * Matrix4x4.CreateOrthographic(HalfExtent * 2f, HalfExtent * 2f, 1f, Distance * 2f));
-        var camera = new Camera3D(focus - direction * Distance, focus, up, HalfExtent * 2f, CameraProjection.Orthographic);
-        Raylib.BeginTextureMode(_target);
+        Raylib.BeginTextureMode(_live.Target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
-        Rlgl.SetClipPlanes(1.0, Distance * 2.0);
-        Raylib.BeginMode3D(camera);
-        var view = Matrix4x4.Transpose(Rlgl.GetMatrixModelview());
-        var projection = Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
-        LightViewProjection = Matrix4x4.Transpose(view * projection);
+        LoadMatrices(Matrix4x4.CreateLookAt(focus - direction * Distance, focus, UpFor(direction)), -HalfExtent, HalfExtent, -HalfExtent, HalfExtent, 1f, Distance * 2f);
     }
 
     public void End()
@@ -107,10 +129,94 @@ internal sealed unsafe partial class ShadowMap : IDisposable
         Raylib.EndTextureMode();
     }
 
+    private void LoadFixedMatrices() => LoadMatrices(_fixedView, _left, _right, _bottom, _top, _near, _far);
+
+    /// <summary>What BeginMode3D does, with an off-centre box so a fixed map spends its texels on the level alone.</summary>
+    private void LoadMatrices(Matrix4x4 view, float left, float right, float bottom, float top, float near, float far)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(left, right, bottom, top, near, far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(view.ToRaylib());
+        Rlgl.EnableDepthTest();
+        TexelMetres = MathF.Max(right - left, top - bottom) / Size;
+        DepthRangeMetres = far - near;
+        // Culling uses the same box in System.Numerics' own (0..1 depth) convention.
+        Bounds = Frustum.From(view * Matrix4x4.CreateOrthographicOffCenter(left, right, bottom, top, near, far));
+        var glView = Matrix4x4.Transpose(Rlgl.GetMatrixModelview());
+        var glProjection = Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+        LightViewProjection = Matrix4x4.Transpose(glView * glProjection);
+    }
+
+    private static Vector3 UpFor(Vector3 direction) => MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+
     public void Dispose()
     {
         Raylib.UnloadShader(_depthShader);
-        Rlgl.UnloadTexture(_target.Depth.Id);
-        Rlgl.UnloadFramebuffer(_target.Id);
+        _live.Dispose();
+        _static.Dispose();
+    }
+
+    /// <summary>A framebuffer with nothing but a depth texture, compared in hardware when sampled.</summary>
+    private sealed class DepthTarget : IDisposable
+    {
+        private DepthTarget(RenderTexture2D target) => Target = target;
+
+        public RenderTexture2D Target { get; }
+        public Texture2D Texture => Target.Depth;
+
+        public static DepthTarget? TryCreate(int size)
+        {
+            var fbo = Rlgl.LoadFramebuffer();
+            if (fbo == 0) return null;
+            Rlgl.EnableFramebuffer(fbo);
+            var depth = Rlgl.LoadTextureDepth(size, size, false);
+            Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            var complete = Rlgl.FramebufferComplete(fbo);
+            Rlgl.DisableFramebuffer();
+            if (!complete)
+            {
+                Rlgl.UnloadTexture(depth);
+                Rlgl.UnloadFramebuffer(fbo);
+                return null;
+            }
+            CompareInHardware(depth);
+            return new DepthTarget(new RenderTexture2D
+            {
+                Id = fbo,
+                Texture = new Texture2D { Id = 0, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+                Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 },
+            });
+        }
+
+        /// <summary>Copies this depth into <paramref name="other"/>, which must be the bound framebuffer.</summary>
+        public void CopyDepthTo(DepthTarget other)
+        {
+            var size = Texture.Width;
+            GlNative.BindFramebuffer(GlNative.ReadFramebuffer, Target.Id);
+            GlNative.BlitFramebuffer(0, 0, size, size, 0, 0, size, size, GlNative.DepthBufferBit, GlNative.Nearest);
+            GlNative.BindFramebuffer(GlNative.ReadFramebuffer, other.Target.Id);
+        }
+
+        // Bilinear depth comparison: each lookup already blends four texels, so the shader needs few taps.
+        private static void CompareInHardware(uint depth)
+        {
+            GlNative.BindTexture(GlNative.Texture2D, depth);
+            GlNative.TexParameteri(GlNative.Texture2D, GlNative.MinFilter, GlNative.Linear);
+            GlNative.TexParameteri(GlNative.Texture2D, GlNative.MagFilter, GlNative.Linear);
+            GlNative.TexParameteri(GlNative.Texture2D, GlNative.CompareMode, GlNative.CompareRefToTexture);
+            GlNative.TexParameteri(GlNative.Texture2D, GlNative.CompareFunc, GlNative.LessOrEqual);
+            GlNative.BindTexture(GlNative.Texture2D, 0);
+        }
+
+        public void Dispose()
+        {
+            Rlgl.UnloadTexture(Target.Depth.Id);
+            Rlgl.UnloadFramebuffer(Target.Id);
+        }
     }
 }

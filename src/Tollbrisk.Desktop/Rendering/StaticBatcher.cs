@@ -27,6 +27,8 @@ internal sealed class StaticBatcher : IDisposable
     /// <summary>The current batches; a span so the per-frame loops over it need no boxed enumerator.</summary>
     public ReadOnlySpan<StaticBatch> Batches => CollectionsMarshal.AsSpan(_batches);
     public int RebuildCount { get; private set; }
+    /// <summary>The world box (metres) around every batch that casts shadows; empty (min above max) when none does.</summary>
+    public (Vector3 Min, Vector3 Max) ShadowCasterBounds { get; private set; }
 
     public static bool IsBatched(MeshRenderer r) => r.IsStatic && r.Mesh is not null && r.Material is { Transparent: false };
 
@@ -64,13 +66,21 @@ internal sealed class StaticBatcher : IDisposable
             group.Builder.Append(r.Mesh!, r.Transform.LocalToWorldMatrix);
             groups[key] = (group.Builder, group.Count + 1);
         }
+        var casterMin = new Vector3(float.MaxValue);
+        var casterMax = new Vector3(float.MinValue);
         foreach (var ((material, layer, shadows, _, _), group) in groups)
         {
             var mesh = group.Builder.Build($"Static {material.Name}");
+            if (shadows)
+            {
+                casterMin = Vector3.Min(casterMin, mesh.BoundsMin);
+                casterMax = Vector3.Max(casterMax, mesh.BoundsMax);
+            }
             var centre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
             var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f + material.OutlineWidth;
             _batches.Add(new StaticBatch(material, layer, shadows, GpuMeshes.Upload(mesh), group.Count, centre, radius));
         }
+        ShadowCasterBounds = (casterMin, casterMax);
     }
 
     private void Release()

@@ -35,16 +35,13 @@ public class PartMeshTests
         }
     }
 
-    public static TheoryData<string> CachedShapes => new() { "sphere", "dome", "tube", "cylinder", "cone", "open cone", "disc" };
+    public static TheoryData<string> CachedShapes => new() { "dome", "cone", "open cone", "disc" };
 
     private static MeshData Cached(string name) => name switch
     {
-        "sphere" => ShapeCache.Sphere(7, 4),
         "dome" => ShapeCache.Dome(9, 3),
-        "tube" => ShapeCache.Cylinder(5, CapEnds.None),
-        "cylinder" => ShapeCache.Cylinder(6, CapEnds.Both),
-        "cone" => ShapeCache.Cone(7, CapEnds.A),
-        "open cone" => ShapeCache.Cone(7, CapEnds.None),
+        "cone" => ShapeCache.Cone(7, capBase: true),
+        "open cone" => ShapeCache.Cone(7, capBase: false),
         _ => ShapeCache.Disc(8),
     };
 
@@ -72,9 +69,8 @@ public class PartMeshTests
     [InlineData(true, true)]
     public void Frustum_CapsOnlyTheEndsAskedFor(bool capAtA, bool capAtB)
     {
-        var caps = (capAtA ? CapEnds.A : CapEnds.None) | (capAtB ? CapEnds.B : CapEnds.None);
         // Built downwards (a above b), so end A faces up and end B faces down.
-        var mesh = new PartMesh().Frustum(new Vector3(0f, 1f, 0f), Vector3.Zero, 0.1f, 0.2f, UvRect.Full, 8, caps).Build("Frustum");
+        var mesh = new PartMesh().Frustum(new Vector3(0f, 1f, 0f), Vector3.Zero, 0.1f, 0.2f, UvRect.Full, 8, capA: capAtA, capB: capAtB).Build("Frustum");
         bool HasCap(float y, float facing)
         {
             for (var t = 0; t < mesh.Indices.Length; t += 3)

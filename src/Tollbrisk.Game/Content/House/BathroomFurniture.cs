@@ -16,8 +16,8 @@ internal static class BathroomFurniture
             .Box(new Vector3(-(length - wall) * 0.5f, height * 0.5f, 0f), new Vector3(wall, height, width), white)
             .Box(new Vector3((length - wall) * 0.5f, height * 0.5f, 0f), new Vector3(wall, height, width), white)
             .Box(new Vector3(0f, 0.101f, 0f), new Vector3(length - 0.2f, 0.004f, width - 0.2f), k.Flat("Water"))
-            .Cylinder(new Vector3(0.74f, height, 0.2f), new Vector3(0.74f, height + 0.2f, 0.2f), 0.02f, k.Flat("Chrome"))
-            .Cylinder(new Vector3(0.74f, height + 0.19f, 0.2f), new Vector3(0.62f, height + 0.17f, 0.2f), 0.016f, k.Flat("Chrome"));
+            .Cylinder(new Vector3(0.74f, height, 0.2f), new Vector3(0.74f, height + 0.2f, 0.2f), 0.02f, k.Flat("Chrome"), sides: 8)
+            .Cylinder(new Vector3(0.74f, height + 0.19f, 0.2f), new Vector3(0.62f, height + 0.17f, 0.2f), 0.016f, k.Flat("Chrome"), sides: 8);
         k.Solid("TubBottom", new Vector3(0f, 0.05f, 0f), new Vector3(length, 0.1f, width));
         k.Solid("TubFront", new Vector3(0f, height * 0.5f, -(width - wall) * 0.5f), new Vector3(length, height, wall));
         k.Solid("TubBack", new Vector3(0f, height * 0.5f, (width - wall) * 0.5f), new Vector3(length, height, wall));
@@ -29,8 +29,9 @@ internal static class BathroomFurniture
     {
         var white = k["Porcelain"];
         k.At(at, yaw)
-            .Frustum(new Vector3(0f, 0f, -0.05f), new Vector3(0f, 0.38f, -0.08f), 0.14f, 0.19f, white, 1.25f)
-            .Frustum(new Vector3(0f, 0.38f, -0.08f), new Vector3(0f, 0.42f, -0.08f), 0.2f, 0.2f, white, 1.25f)
+            // The bowl's top lies under the seat.
+            .Frustum(new Vector3(0f, 0f, -0.05f), new Vector3(0f, 0.38f, -0.08f), 0.14f, 0.19f, white, sides: 16, squashZ: 1.25f, capB: false)
+            .Frustum(new Vector3(0f, 0.38f, -0.08f), new Vector3(0f, 0.42f, -0.08f), 0.2f, 0.2f, white, sides: 16, squashZ: 1.25f)
             .Box(new Vector3(0f, 0.6f, 0.2f), new Vector3(0.42f, 0.4f, 0.18f), white)
             .Box(new Vector3(0f, 0.81f, 0.2f), new Vector3(0.45f, 0.03f, 0.2f), white)
             .Box(new Vector3(0.15f, 0.72f, 0.1f), new Vector3(0.06f, 0.02f, 0.02f), k.Flat("Chrome"));
@@ -45,8 +46,8 @@ internal static class BathroomFurniture
             .Box(new Vector3(0f, 0.41f, 0f), new Vector3(0.9f, 0.82f, 0.45f), k["Cabinet"])
             .Box(new Vector3(0f, 0.835f, -0.01f), new Vector3(0.94f, 0.03f, 0.48f), k["Countertop"])
             .Sphere(new Vector3(0f, 0.85f, -0.03f), new Vector3(0.42f, 0.04f, 0.3f), k.Flat("Porcelain"))
-            .Cylinder(new Vector3(0f, 0.85f, 0.17f), new Vector3(0f, 1.0f, 0.17f), 0.015f, k.Flat("Chrome"))
-            .Cylinder(new Vector3(0f, 0.99f, 0.17f), new Vector3(0f, 0.98f, 0.07f), 0.012f, k.Flat("Chrome"))
+            .Cylinder(new Vector3(0f, 0.85f, 0.17f), new Vector3(0f, 1.0f, 0.17f), 0.015f, k.Flat("Chrome"), sides: 8)
+            .Cylinder(new Vector3(0f, 0.99f, 0.17f), new Vector3(0f, 0.98f, 0.07f), 0.012f, k.Flat("Chrome"), sides: 8)
             .Box(new Vector3(0f, 1.55f, 0.21f), new Vector3(0.7f, 0.8f, 0.03f), k["WoodLight"])
             .Box(new Vector3(0f, 1.55f, 0.194f), new Vector3(0.62f, 0.72f, 0.005f), k["Mirror"]);
         k.Solid("Vanity", new Vector3(0f, VanityTop * 0.5f, 0f), new Vector3(0.94f, VanityTop, 0.48f));

@@ -58,6 +58,7 @@ public static partial class HouseBuilder
         var materials = new HouseMaterials();
         var kit = new HouseKit();
         var framedDoors = new HashSet<string>(StringComparer.Ordinal);
+        var pending = new List<(SceneObject Parent, string Name, Models.PartMesh Mesh, Material Material)>();
 
         foreach (var room in Rooms)
         {
@@ -66,18 +67,21 @@ public static partial class HouseBuilder
             BuildShell(kit, room, floor, framedDoors);
             Furnish(kit, room.Name);
             var roomObject = scene.CreateObject(room.Name, root);
-            AddStatic(scene, roomObject, "Shell", kit.Mesh, materials.Shell);
-            AddStatic(scene, roomObject, "Floor", floor, materials.Floor(room.Floor));
+            pending.Add((roomObject, "Shell", kit.Mesh, materials.Shell));
+            pending.Add((roomObject, "Floor", floor, materials.Floor(room.Floor)));
         }
-        AddStatic(scene, root, "WindowPanes", kit.Panes, materials.Pane).CastShadows = false;
-        BuildGarden(scene, root, kit, materials);
+        pending.Add((root, "WindowPanes", kit.Panes, materials.Pane));
+        BuildGarden(scene, root, kit, materials, pending);
+        // Every box is in now, so each mesh can leave out the faces buried in its own or its neighbours' boxes.
+        foreach (var (owner, name, mesh, material) in pending)
+            AddStatic(scene, owner, name, mesh, material).CastShadows = material != materials.Pane;
         AddLights(scene, root);
         SetEnvironment(scene.Environment);
         return Layout(root, kit);
     }
 
     /// <summary>The outside: plastered outer walls, a lawn with a path to the front door, and hedges.</summary>
-    private static void BuildGarden(Scene scene, SceneObject root, HouseKit kit, HouseMaterials materials)
+    private static void BuildGarden(Scene scene, SceneObject root, HouseKit kit, HouseMaterials materials, List<(SceneObject, string, Models.PartMesh, Material)> pending)
     {
         var outside = kit.BeginRoom();
         const float clad = 0.03f;
@@ -99,8 +103,8 @@ public static partial class HouseBuilder
             outside.Box(centre, size, kit["Hedge"]);
         var lawn = new Models.PartMesh().TiledFloor(new Vector2(-HalfExtent - 5f, -HalfExtent - 5f), new Vector2(HalfExtent + 5f, HalfExtent + 5f), -0.02f, 4f);
         var garden = scene.CreateObject("Garden", root);
-        AddStatic(scene, garden, "Outside", outside, materials.Shell);
-        AddStatic(scene, garden, "Lawn", lawn, materials.Grass);
+        pending.Add((garden, "Outside", outside, materials.Shell));
+        pending.Add((garden, "Lawn", lawn, materials.Grass));
     }
 
     private static MeshRenderer AddStatic(Scene scene, SceneObject parent, string name, Models.PartMesh mesh, Material material)

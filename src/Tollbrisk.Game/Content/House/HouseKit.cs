@@ -15,21 +15,34 @@ internal sealed class HouseKit
     private float _yaw;
 
     public TextureAtlas Atlas { get; } = HouseTextures.Atlas;
-    public PartMesh Mesh { get; private set; } = new() { DropsFloorUndersides = true };
-    public PartMesh Panes { get; } = new();
+    /// <summary>Every box of the house so far: faces buried in them are left out when the meshes are built.</summary>
+    public SolidBoxes Solids { get; } = new();
+    public PartMesh Mesh { get; private set; }
+    public PartMesh Panes { get; }
     public List<LayoutBox> Obstacles { get; } = new();
     public List<LayoutBox> Walls { get; } = new();
     public List<FloorRect> Floors { get; } = new();
 
+    public HouseKit()
+    {
+        Mesh = NewMesh();
+        Panes = NewMesh();
+    }
+
     public UvRect this[string swatch] => Atlas[swatch];
     public UvRect Flat(string swatch) => Atlas.Flat(swatch);
 
-    /// <summary>Starts a room: what follows merges into a fresh mesh until the next room.</summary>
+    /// <summary>
+    /// Starts a room: what follows merges into a fresh mesh until the next room. Build the meshes only once
+    /// the whole house is in, so each can drop what the later rooms' boxes hide.
+    /// </summary>
     public PartMesh BeginRoom()
     {
-        Mesh = new PartMesh { DropsFloorUndersides = true };
+        Mesh = NewMesh();
         return Mesh;
     }
+
+    private PartMesh NewMesh() => new() { DropsFloorUndersides = true, Solids = Solids };
 
     /// <summary>Poses the next piece of furniture: its local -Z is its front, turned by yaw degrees about Y.</summary>
     public PartMesh At(Vector3 position, float yawDegrees)

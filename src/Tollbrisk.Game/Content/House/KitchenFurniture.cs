@@ -24,14 +24,14 @@ internal static class KitchenFurniture
         // The sink: a steel basin with a tap.
         m.Box(new Vector3(sinkAt, 0.9f, -0.02f), new Vector3(0.62f, 0.012f, 0.44f), k.Flat("Metal"))
             .Box(new Vector3(sinkAt, 0.905f, -0.02f), new Vector3(0.52f, 0.006f, 0.34f), k.Flat("StoveTop"))
-            .Cylinder(new Vector3(sinkAt, 0.9f, 0.24f), new Vector3(sinkAt, 1.15f, 0.24f), 0.018f, k.Flat("Chrome"))
-            .Cylinder(new Vector3(sinkAt, 1.14f, 0.24f), new Vector3(sinkAt, 1.12f, 0.06f), 0.014f, k.Flat("Chrome"));
+            .Cylinder(new Vector3(sinkAt, 0.9f, 0.24f), new Vector3(sinkAt, 1.15f, 0.24f), 0.018f, k.Flat("Chrome"), sides: 8)
+            .Cylinder(new Vector3(sinkAt, 1.14f, 0.24f), new Vector3(sinkAt, 1.12f, 0.06f), 0.014f, k.Flat("Chrome"), sides: 8);
         // The stove: a black hob with four rings and an oven door.
         m.Box(new Vector3(stoveAt, 0.905f, -0.02f), new Vector3(0.6f, 0.012f, 0.54f), k.Flat("StoveTop"))
             .Box(new Vector3(stoveAt, 0.48f, -0.295f), new Vector3(0.56f, 0.56f, 0.015f), k.Flat("Black"))
             .Box(new Vector3(stoveAt, 0.72f, -0.305f), new Vector3(0.4f, 0.02f, 0.03f), k.Flat("Chrome"));
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-0.14f, -0.13f), (0.14f, -0.13f), (-0.14f, 0.12f), (0.14f, 0.12f)])
-            m.Cylinder(new Vector3(stoveAt + x, 0.91f, z), new Vector3(stoveAt + x, 0.918f, z), 0.085f, k.Flat("Metal"));
+            m.Cylinder(new Vector3(stoveAt + x, 0.91f, z), new Vector3(stoveAt + x, 0.918f, z), 0.085f, k.Flat("Metal"), sides: 20);
         k.Solid("Counter", new Vector3(0f, CounterHeight * 0.5f, 0f), new Vector3(length, CounterHeight, 0.62f));
     }
 

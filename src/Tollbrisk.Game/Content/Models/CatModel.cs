@@ -30,17 +30,17 @@ public static class CatModel
         var legs = CatAtlas.Mapped(CatRegion.Legs);
 
         var hips = Joint(scene, root, "Hips", new Vector3(0f, 0.23f, 0.13f));
-        Attach(hips, new PartMesh().Ellipsoid(new Vector3(0f, 0f, 0.015f), new Vector3(0.16f, 0.2f, 0.155f), body, BodySlices, BodyStacks, AlongBody), coat);
+        Attach(hips, new PartMesh().Sphere(new Vector3(0f, 0f, 0.015f), new Vector3(0.16f, 0.2f, 0.155f), body, BodySlices, BodyStacks, AlongBody), coat);
 
         var spine = Joint(scene, hips, "Spine", new Vector3(0f, 0.01f, -0.11f));
-        Attach(spine, new PartMesh().Ellipsoid(Vector3.Zero, new Vector3(0.158f, 0.26f, 0.158f), body, BodySlices, BodyStacks, AlongBody), coat);
+        Attach(spine, new PartMesh().Sphere(Vector3.Zero, new Vector3(0.158f, 0.26f, 0.158f), body, BodySlices, BodyStacks, AlongBody), coat);
 
         var chest = Joint(scene, spine, "Chest", new Vector3(0f, 0f, -0.11f));
-        Attach(chest, new PartMesh().Ellipsoid(new Vector3(0f, 0f, 0.005f), new Vector3(0.158f, 0.2f, 0.165f), body, BodySlices, BodyStacks, AlongBody), coat);
+        Attach(chest, new PartMesh().Sphere(new Vector3(0f, 0f, 0.005f), new Vector3(0.158f, 0.2f, 0.165f), body, BodySlices, BodyStacks, AlongBody), coat);
 
         var neck = Joint(scene, chest, "Neck", new Vector3(0f, 0.045f, -0.06f));
         // Mostly buried between chest and head: only its throat shows.
-        Attach(neck, new PartMesh().Ellipsoid(new Vector3(0f, 0.02f, -0.01f), new Vector3(0.1f, 0.11f, 0.1f), CatAtlas.Mapped(CatRegion.Muzzle), 8, 5), coat);
+        Attach(neck, new PartMesh().Sphere(new Vector3(0f, 0.02f, -0.01f), new Vector3(0.1f, 0.11f, 0.1f), CatAtlas.Mapped(CatRegion.Muzzle), 8, 5), coat);
 
         var head = Joint(scene, neck, "Head", new Vector3(0f, 0.07f, -0.03f));
         Attach(head, HeadMesh(), coat);
@@ -48,7 +48,7 @@ public static class CatModel
         Ear(scene, head, "EarR", 1f, coat);
 
         var jaw = Joint(scene, head, "Jaw", new Vector3(0f, -0.035f, -0.05f));
-        Attach(jaw, new PartMesh().Ellipsoid(new Vector3(0f, -0.01f, -0.03f), new Vector3(0.06f, 0.035f, 0.06f), CatAtlas.Mapped(CatRegion.Muzzle), 8, 5), coat);
+        Attach(jaw, new PartMesh().Sphere(new Vector3(0f, -0.01f, -0.03f), new Vector3(0.06f, 0.035f, 0.06f), CatAtlas.Mapped(CatRegion.Muzzle), 8, 5), coat);
 
         Joint(scene, head, HoldPointName, new Vector3(0f, -0.055f, -0.16f));
         Joint(scene, root, CameraTargetName, new Vector3(0f, 0.45f, -0.06f));
@@ -68,13 +68,13 @@ public static class CatModel
         var muzzle = CatAtlas.Mapped(CatRegion.Muzzle);
         var mesh = new PartMesh()
             // The head is what the camera watches most: it gets the most facets of any part.
-            .Ellipsoid(new Vector3(0f, 0.02f, 0f), new Vector3(0.19f, 0.17f, 0.17f), head, 16, 11)
+            .Sphere(new Vector3(0f, 0.02f, 0f), new Vector3(0.19f, 0.17f, 0.17f), head, 16, 11)
             // Cheek fluff widens the face below the eyes; most of each cheek is inside the head.
-            .Ellipsoid(new Vector3(-0.045f, -0.01f, -0.02f), new Vector3(0.09f, 0.08f, 0.1f), head, 10, 7)
-            .Ellipsoid(new Vector3(0.045f, -0.01f, -0.02f), new Vector3(0.09f, 0.08f, 0.1f), head, 10, 7)
-            .Ellipsoid(new Vector3(-0.024f, -0.022f, -0.07f), new Vector3(0.05f, 0.04f, 0.05f), muzzle, 8, 5)
-            .Ellipsoid(new Vector3(0.024f, -0.022f, -0.07f), new Vector3(0.05f, 0.04f, 0.05f), muzzle, 8, 5)
-            .Ellipsoid(new Vector3(0f, -0.002f, -0.098f), new Vector3(0.03f, 0.018f, 0.018f), CatAtlas.Nose, 6, 4);
+            .Sphere(new Vector3(-0.045f, -0.01f, -0.02f), new Vector3(0.09f, 0.08f, 0.1f), head, 10, 7)
+            .Sphere(new Vector3(0.045f, -0.01f, -0.02f), new Vector3(0.09f, 0.08f, 0.1f), head, 10, 7)
+            .Sphere(new Vector3(-0.024f, -0.022f, -0.07f), new Vector3(0.05f, 0.04f, 0.05f), muzzle, 8, 5)
+            .Sphere(new Vector3(0.024f, -0.022f, -0.07f), new Vector3(0.05f, 0.04f, 0.05f), muzzle, 8, 5)
+            .Sphere(new Vector3(0f, -0.002f, -0.098f), new Vector3(0.03f, 0.018f, 0.018f), CatAtlas.Nose, 6, 4);
         Eye(mesh, -1f);
         Eye(mesh, 1f);
         for (var i = 0; i < 3; i++)
@@ -84,7 +84,7 @@ public static class CatModel
                 var centre = new Vector3(side * 0.085f, -0.018f + (1 - i) * 0.008f, -0.07f);
                 var half = Vector3.Transform(new Vector3(0.0475f, 0f, 0f), tilt);
                 // Two millimetres thick: a three-sided strand reads the same as a square one.
-                mesh.Cylinder(centre - half, centre + half, 0.0015f, CatAtlas.Whisker, 3, CapEnds.None);
+                mesh.Cylinder(centre - half, centre + half, 0.0015f, CatAtlas.Whisker, 3, capA: false, capB: false);
             }
         return mesh;
     }
@@ -97,11 +97,11 @@ public static class CatModel
     {
         // The eye is built in its own frame, turned slightly outwards, so the iris sits on its front.
         var frame = Matrix4x4.CreateFromYawPitchRoll(-side * 0.33f, 0.05f, 0f) * Matrix4x4.CreateTranslation(side * 0.038f, 0.026f, -0.066f);
-        EyeLayer(mesh, frame, ShapeCache.Sphere(14, 6), Vector3.Zero, new Vector3(0.05f, 0.052f, 0.032f), CatAtlas.EyeWhite);
+        EyeLayer(mesh, frame, PartMesh.SphereShape(14, 6), Vector3.Zero, new Vector3(0.05f, 0.052f, 0.032f), CatAtlas.EyeWhite);
         // The backs of the iris and the pupil are buried in the layer below, so they are domes.
         EyeLayer(mesh, frame, ShapeCache.Dome(14, 3), new Vector3(0f, 0f, -0.009f), new Vector3(0.04f, 0.044f, 0.02f), CatAtlas.Iris);
         EyeLayer(mesh, frame, ShapeCache.Dome(12, 3), new Vector3(0f, 0f, -0.014f), new Vector3(0.024f, 0.034f, 0.014f), CatAtlas.Pupil);
-        EyeLayer(mesh, frame, ShapeCache.Sphere(6, 4), new Vector3(side * 0.006f, 0.01f, -0.021f), new Vector3(0.011f, 0.011f, 0.006f), CatAtlas.EyeWhite);
+        EyeLayer(mesh, frame, PartMesh.SphereShape(6, 4), new Vector3(side * 0.006f, 0.01f, -0.021f), new Vector3(0.011f, 0.011f, 0.006f), CatAtlas.EyeWhite);
     }
 
     private static void EyeLayer(PartMesh mesh, Matrix4x4 frame, MeshData shape, Vector3 centre, Vector3 size, UvRect uv) =>
@@ -112,8 +112,8 @@ public static class CatModel
         var ear = Joint(scene, head, name, new Vector3(side * 0.052f, 0.075f, 0.005f));
         Attach(ear, new PartMesh()
             // The outer base corner pokes out of the skull, so the outer cone keeps its base; the inner one sits on it.
-            .Cone(Vector3.Zero, new Vector3(side * 0.016f, 0.062f, 0.004f), new Vector2(0.075f, 0.034f), CatAtlas.Mapped(CatRegion.Ears), 10, CapEnds.A)
-            .Cone(new Vector3(side * 0.002f, 0.004f, -0.009f), new Vector3(side * 0.013f, 0.048f, -0.006f), new Vector2(0.05f, 0.012f), CatAtlas.EarInner, 8, CapEnds.None), coat);
+            .Cone(Vector3.Zero, new Vector3(side * 0.016f, 0.062f, 0.004f), new Vector2(0.075f, 0.034f), CatAtlas.Mapped(CatRegion.Ears), 10)
+            .Cone(new Vector3(side * 0.002f, 0.004f, -0.009f), new Vector3(side * 0.013f, 0.048f, -0.006f), new Vector2(0.05f, 0.012f), CatAtlas.EarInner, 8, capBase: false), coat);
     }
 
     private static void Tail(Scene scene, SceneObject hips, Material coat)
@@ -128,9 +128,9 @@ public static class CatModel
             var segment = Joint(scene, parent, "Tail" + (i + 1), pivot);
             // Each segment ends in a ball that its child turns inside, so the tube needs no caps.
             var mesh = new PartMesh()
-                .Frustum(bends[i], Vector3.Zero, radii[i + 1], radii[i], uv, 8, CapEnds.None)
-                .Ellipsoid(bends[i], new Vector3(radii[i + 1] * 2f), uv.SliceV(0.8f, 1f), 8, 4);
-            if (i == 0) mesh.Ellipsoid(Vector3.Zero, new Vector3(radii[0] * 2f), uv.SliceV(0f, 0.2f), 8, 4);
+                .Frustum(bends[i], Vector3.Zero, radii[i + 1], radii[i], uv, 8, capA: false, capB: false)
+                .Sphere(bends[i], new Vector3(radii[i + 1] * 2f), uv.SliceV(0.8f, 1f), 8, 4);
+            if (i == 0) mesh.Sphere(Vector3.Zero, new Vector3(radii[0] * 2f), uv.SliceV(0f, 0.2f), 8, 4);
             Attach(segment, mesh, coat);
             parent = segment;
             pivot = bends[i];
@@ -141,9 +141,9 @@ public static class CatModel
     {
         var leg = Joint(scene, chest, legName, new Vector3(side * 0.048f, -0.02f, -0.02f));
         Attach(leg, new PartMesh()
-            .Ellipsoid(new Vector3(0f, -0.01f, 0f), new Vector3(0.07f, 0.09f, 0.078f), uv.SliceV(0f, 0.2f), 10, 6)
+            .Sphere(new Vector3(0f, -0.01f, 0f), new Vector3(0.07f, 0.09f, 0.078f), uv.SliceV(0f, 0.2f), 10, 6)
             // The top of the leg is inside the shoulder and its foot inside the paw.
-            .Frustum(new Vector3(0f, -0.19f, 0f), Vector3.Zero, 0.026f, 0.033f, uv, 10, CapEnds.None), coat);
+            .Frustum(new Vector3(0f, -0.19f, 0f), Vector3.Zero, 0.026f, 0.033f, uv, 10, capA: false, capB: false), coat);
         Paw(scene, leg, pawName, coat);
     }
 
@@ -151,14 +151,14 @@ public static class CatModel
     {
         var leg = Joint(scene, hips, legName, new Vector3(side * 0.05f, -0.01f, 0.02f));
         Attach(leg, new PartMesh()
-            .Ellipsoid(new Vector3(0f, -0.035f, 0.005f), new Vector3(0.08f, 0.12f, 0.11f), uv.SliceV(0f, 0.25f), 10, 6)
-            .Frustum(new Vector3(0f, -0.19f, 0f), new Vector3(0f, -0.04f, 0f), 0.026f, 0.035f, uv, 10, CapEnds.None), coat);
+            .Sphere(new Vector3(0f, -0.035f, 0.005f), new Vector3(0.08f, 0.12f, 0.11f), uv.SliceV(0f, 0.25f), 10, 6)
+            .Frustum(new Vector3(0f, -0.19f, 0f), new Vector3(0f, -0.04f, 0f), 0.026f, 0.035f, uv, 10, capA: false, capB: false), coat);
         Paw(scene, leg, pawName, coat);
     }
 
     private static void Paw(Scene scene, SceneObject leg, string name, Material coat)
     {
         var paw = Joint(scene, leg, name, new Vector3(0f, -0.19f, 0f));
-        Attach(paw, new PartMesh().Ellipsoid(new Vector3(0f, -0.0125f, -0.014f), new Vector3(0.06f, 0.035f, 0.075f), CatAtlas.Mapped(CatRegion.Paws), 8, 4), coat);
+        Attach(paw, new PartMesh().Sphere(new Vector3(0f, -0.0125f, -0.014f), new Vector3(0.06f, 0.035f, 0.075f), CatAtlas.Mapped(CatRegion.Paws), 8, 4), coat);
     }
 }

@@ -23,9 +23,9 @@ public static class HeldObjects
     {
         var a = PropTextures.Atlas;
         return Make(scene, parent, "Slipper", new PartMesh()
-            .Ellipsoid(new Vector3(0f, 0f, -0.12f), new Vector3(0.1f, 0.07f, 0.27f), a["Slipper"], 10, 6)
+            .Sphere(new Vector3(0f, 0f, -0.12f), new Vector3(0.1f, 0.07f, 0.27f), a["Slipper"], 10, 6)
             .Box(new Vector3(0f, -0.03f, -0.12f), new Vector3(0.095f, 0.016f, 0.26f), a.Flat("Sole"))
-            .Ellipsoid(new Vector3(0f, 0.035f, -0.19f), new Vector3(0.055f), a["Slipper"], 8, 5));
+            .Sphere(new Vector3(0f, 0.035f, -0.19f), new Vector3(0.055f), a["Slipper"], 8, 5));
     }
 
     public static SceneObject BuildRollingPin(Scene scene, SceneObject? parent)
@@ -33,11 +33,11 @@ public static class HeldObjects
         var a = PropTextures.Atlas;
         return Make(scene, parent, "RollingPin", new PartMesh()
             // The handles run from the knobs into the barrel, so only the barrel keeps its end faces.
-            .Cylinder(new Vector3(0f, 0f, 0.05f), new Vector3(0f, 0f, -0.06f), 0.016f, a["WoodDark"], 8, CapEnds.None)
-            .Cylinder(new Vector3(0f, 0f, -0.06f), new Vector3(0f, 0f, -0.37f), 0.034f, a["Wood"], 12, CapEnds.Both)
-            .Cylinder(new Vector3(0f, 0f, -0.37f), new Vector3(0f, 0f, -0.48f), 0.016f, a["WoodDark"], 8, CapEnds.None)
-            .Ellipsoid(new Vector3(0f, 0f, 0.05f), new Vector3(0.036f), a["WoodDark"], 8, 5)
-            .Ellipsoid(new Vector3(0f, 0f, -0.48f), new Vector3(0.036f), a["WoodDark"], 8, 5));
+            .Cylinder(new Vector3(0f, 0f, 0.05f), new Vector3(0f, 0f, -0.06f), 0.016f, a["WoodDark"], 8, capA: false, capB: false)
+            .Cylinder(new Vector3(0f, 0f, -0.06f), new Vector3(0f, 0f, -0.37f), 0.034f, a["Wood"], 12)
+            .Cylinder(new Vector3(0f, 0f, -0.37f), new Vector3(0f, 0f, -0.48f), 0.016f, a["WoodDark"], 8, capA: false, capB: false)
+            .Sphere(new Vector3(0f, 0f, 0.05f), new Vector3(0.036f), a["WoodDark"], 8, 5)
+            .Sphere(new Vector3(0f, 0f, -0.48f), new Vector3(0.036f), a["WoodDark"], 8, 5));
     }
 
     public static SceneObject BuildBroom(Scene scene, SceneObject? parent)

@@ -27,10 +27,10 @@ internal static class ItemMeshes
         {
             case HouseholdItemKind.Vase:
                 // The neck's ends are inside the belly and the lip; the lip shows its top, the foot both faces.
-                m.Ellipsoid(new Vector3(0f, -0.035f, 0f), new Vector3(0.16f, 0.18f, 0.16f), a["VaseGlaze"], 14, 8)
-                    .Frustum(new Vector3(0f, 0.03f, 0f), new Vector3(0f, 0.12f, 0f), 0.05f, 0.035f, a["VaseGlaze"], 12, CapEnds.None)
-                    .Frustum(new Vector3(0f, 0.115f, 0f), new Vector3(0f, 0.135f, 0f), 0.045f, 0.055f, a.Flat("Band"), 12, CapEnds.B)
-                    .Frustum(new Vector3(0f, -0.13f, 0f), new Vector3(0f, -0.1f, 0f), 0.05f, 0.06f, a.Flat("Band"), 12, CapEnds.Both);
+                m.Sphere(new Vector3(0f, -0.035f, 0f), new Vector3(0.16f, 0.18f, 0.16f), a["VaseGlaze"], 14, 8)
+                    .Frustum(new Vector3(0f, 0.03f, 0f), new Vector3(0f, 0.12f, 0f), 0.05f, 0.035f, a["VaseGlaze"], 12, capA: false, capB: false)
+                    .Frustum(new Vector3(0f, 0.115f, 0f), new Vector3(0f, 0.135f, 0f), 0.045f, 0.055f, a.Flat("Band"), 12, capA: false)
+                    .Frustum(new Vector3(0f, -0.13f, 0f), new Vector3(0f, -0.1f, 0f), 0.05f, 0.06f, a.Flat("Band"), 12);
                 break;
             case HouseholdItemKind.Plate:
                 m.Frustum(new Vector3(0f, -0.0125f, 0f), new Vector3(0f, 0.0125f, 0f), 0.075f, 0.12f, a["PlateGlaze"])
@@ -45,19 +45,19 @@ internal static class ItemMeshes
                 break;
             case HouseholdItemKind.Bottle:
                 // The body's top is inside the shoulder and the neck's foot too; the label is a sleeve.
-                m.Cylinder(new Vector3(0f, -0.15f, 0f), new Vector3(0f, 0.03f, 0f), 0.036f, a["Glass"], 12, CapEnds.A)
-                    .Ellipsoid(new Vector3(0f, 0.03f, 0f), new Vector3(0.072f, 0.06f, 0.072f), a["Glass"], 12, 6)
-                    .Cylinder(new Vector3(0f, 0.05f, 0f), new Vector3(0f, 0.13f, 0f), 0.014f, a["Glass"], 8, CapEnds.B)
-                    .Cylinder(new Vector3(0f, 0.125f, 0f), new Vector3(0f, 0.15f, 0f), 0.012f, a.Flat("Cork"), 8, CapEnds.B)
-                    .Cylinder(new Vector3(0f, -0.09f, 0f), new Vector3(0f, -0.02f, 0f), 0.0365f, a["Label"], 12, CapEnds.None);
+                m.Cylinder(new Vector3(0f, -0.15f, 0f), new Vector3(0f, 0.03f, 0f), 0.036f, a["Glass"], 12, capB: false)
+                    .Sphere(new Vector3(0f, 0.03f, 0f), new Vector3(0.072f, 0.06f, 0.072f), a["Glass"], 12, 6)
+                    .Cylinder(new Vector3(0f, 0.05f, 0f), new Vector3(0f, 0.13f, 0f), 0.014f, a["Glass"], 8, capA: false)
+                    .Cylinder(new Vector3(0f, 0.125f, 0f), new Vector3(0f, 0.15f, 0f), 0.012f, a.Flat("Cork"), 8, capA: false)
+                    .Cylinder(new Vector3(0f, -0.09f, 0f), new Vector3(0f, -0.02f, 0f), 0.0365f, a["Label"], 12, capA: false, capB: false);
                 break;
             case HouseholdItemKind.TableLamp:
-                m.Frustum(new Vector3(0f, -0.16f, 0f), new Vector3(0f, -0.14f, 0f), 0.075f, 0.065f, a["Brass"], 14, CapEnds.Both)
-                    .Ellipsoid(new Vector3(0f, -0.1f, 0f), new Vector3(0.1f, 0.09f, 0.1f), a["VaseGlaze"], 12, 6)
+                m.Frustum(new Vector3(0f, -0.16f, 0f), new Vector3(0f, -0.14f, 0f), 0.075f, 0.065f, a["Brass"], 14)
+                    .Sphere(new Vector3(0f, -0.1f, 0f), new Vector3(0.1f, 0.09f, 0.1f), a["VaseGlaze"], 12, 6)
                     // The stem runs from inside the body into the bulb.
-                    .Cylinder(new Vector3(0f, -0.06f, 0f), new Vector3(0f, 0.04f, 0f), 0.008f, a["Brass"], 6, CapEnds.None)
-                    .Ellipsoid(new Vector3(0f, 0.04f, 0f), new Vector3(0.04f), a.Flat("Bulb"), 6, 4)
-                    .Frustum(new Vector3(0f, 0.0f, 0f), new Vector3(0f, 0.16f, 0f), 0.095f, 0.06f, a["Shade"], 16, CapEnds.Both);
+                    .Cylinder(new Vector3(0f, -0.06f, 0f), new Vector3(0f, 0.04f, 0f), 0.008f, a["Brass"], 6, capA: false, capB: false)
+                    .Sphere(new Vector3(0f, 0.04f, 0f), new Vector3(0.04f), a.Flat("Bulb"), 6, 4)
+                    .Frustum(new Vector3(0f, 0.0f, 0f), new Vector3(0f, 0.16f, 0f), 0.095f, 0.06f, a["Shade"], 16);
                 break;
             case HouseholdItemKind.Books:
                 Book(m, new Vector3(0f, -0.04f, 0f), new Vector3(0.2f, 0.04f, 0.15f), 0f, "BookRed");
@@ -68,31 +68,31 @@ internal static class ItemMeshes
                 m.Sphere(Vector3.Zero, new Vector3(0.3f, 0.1f, 0.28f), a["Pillow"])
                     .Box(Vector3.Zero, new Vector3(0.25f, 0.06f, 0.23f), a["Pillow"]);
                 foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)])
-                    m.Ellipsoid(new Vector3(x * 0.115f, 0f, z * 0.105f), new Vector3(0.08f, 0.055f, 0.08f), a["Pillow"], 8, 4);
+                    m.Sphere(new Vector3(x * 0.115f, 0f, z * 0.105f), new Vector3(0.08f, 0.055f, 0.08f), a["Pillow"], 8, 4);
                 break;
             case HouseholdItemKind.FlowerPot:
                 // The pot's top is inside the rim, under the rim is the pot's own wall, and of the soil only its surface shows.
-                m.Frustum(new Vector3(0f, -0.06f, 0f), new Vector3(0f, 0.05f, 0f), 0.055f, 0.075f, a["Terracotta"], 12, CapEnds.A)
-                    .Frustum(new Vector3(0f, 0.04f, 0f), new Vector3(0f, 0.065f, 0f), 0.08f, 0.08f, a["Terracotta"], 12, CapEnds.B)
+                m.Frustum(new Vector3(0f, -0.06f, 0f), new Vector3(0f, 0.05f, 0f), 0.055f, 0.075f, a["Terracotta"], 12, capB: false)
+                    .Frustum(new Vector3(0f, 0.04f, 0f), new Vector3(0f, 0.065f, 0f), 0.08f, 0.08f, a["Terracotta"], 12, capA: false)
                     .Disc(new Vector3(0f, 0.066f, 0f), Vector3.UnitY, 0.07f, a["Soil"], 12)
-                    .Cylinder(new Vector3(0f, 0.06f, 0f), new Vector3(0f, 0.16f, 0f), 0.005f, a.Flat("Leaf"), 5, CapEnds.None);
+                    .Cylinder(new Vector3(0f, 0.06f, 0f), new Vector3(0f, 0.16f, 0f), 0.005f, a.Flat("Leaf"), 5, capA: false, capB: false);
                 for (var i = 0; i < 5; i++)
                 {
                     var angle = MathF.Tau * i / 5f;
                     var dir = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
                     // Leaves and petals are thin lenses seen mostly edge-on: three stacks keep them full, six corners make the leaf's points.
-                    m.Ellipsoid(new Vector3(0f, 0.1f, 0f) + dir * 0.04f, new Vector3(0.09f, 0.02f, 0.04f), a["Leaf"], 6, 3, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f));
-                    m.Ellipsoid(new Vector3(0f, 0.18f, 0f) + dir * 0.022f, new Vector3(0.04f, 0.018f, 0.03f), a.Flat("Petal"), 8, 3, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle));
+                    m.Sphere(new Vector3(0f, 0.1f, 0f) + dir * 0.04f, new Vector3(0.09f, 0.02f, 0.04f), a["Leaf"], 6, 3, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f));
+                    m.Sphere(new Vector3(0f, 0.18f, 0f) + dir * 0.022f, new Vector3(0.04f, 0.018f, 0.03f), a.Flat("Petal"), 8, 3, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle));
                 }
-                m.Ellipsoid(new Vector3(0f, 0.185f, 0f), new Vector3(0.022f), a.Flat("Brass"), 6, 3);
+                m.Sphere(new Vector3(0f, 0.185f, 0f), new Vector3(0.022f), a.Flat("Brass"), 6, 3);
                 break;
             default:
                 // The foot's top and the lid's underside are inside the body; the spout's root too.
-                m.Ellipsoid(new Vector3(0f, -0.005f, 0f), new Vector3(0.17f, 0.13f, 0.17f), a["TeaGlaze"], 12, 7)
-                    .Cylinder(new Vector3(0f, -0.07f, 0f), new Vector3(0f, -0.055f, 0f), 0.055f, a.Flat("Ceramic"), 12, CapEnds.A)
-                    .Cylinder(new Vector3(0f, 0.05f, 0f), new Vector3(0f, 0.065f, 0f), 0.045f, a["TeaGlaze"], 12, CapEnds.B)
-                    .Ellipsoid(new Vector3(0f, 0.075f, 0f), new Vector3(0.025f), a.Flat("Brass"), 6, 3)
-                    .Frustum(new Vector3(-0.07f, -0.015f, 0f), new Vector3(-0.125f, 0.045f, 0f), 0.022f, 0.01f, a.Flat("Ceramic"), 8, CapEnds.B)
+                m.Sphere(new Vector3(0f, -0.005f, 0f), new Vector3(0.17f, 0.13f, 0.17f), a["TeaGlaze"], 12, 7)
+                    .Cylinder(new Vector3(0f, -0.07f, 0f), new Vector3(0f, -0.055f, 0f), 0.055f, a.Flat("Ceramic"), 12, capB: false)
+                    .Cylinder(new Vector3(0f, 0.05f, 0f), new Vector3(0f, 0.065f, 0f), 0.045f, a["TeaGlaze"], 12, capA: false)
+                    .Sphere(new Vector3(0f, 0.075f, 0f), new Vector3(0.025f), a.Flat("Brass"), 6, 3)
+                    .Frustum(new Vector3(-0.07f, -0.015f, 0f), new Vector3(-0.125f, 0.045f, 0f), 0.022f, 0.01f, a.Flat("Ceramic"), 8, capA: false)
                     .Box(new Vector3(0.095f, 0.03f, 0f), new Vector3(0.04f, 0.012f, 0.014f), a.Flat("Ceramic"))
                     .Box(new Vector3(0.095f, -0.035f, 0f), new Vector3(0.04f, 0.012f, 0.014f), a.Flat("Ceramic"))
                     .Box(new Vector3(0.11f, -0.002f, 0f), new Vector3(0.012f, 0.07f, 0.014f), a.Flat("Ceramic"));

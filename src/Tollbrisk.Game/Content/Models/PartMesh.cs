@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Tollbrisk.Platform.Rendering;
 
@@ -9,7 +10,12 @@ namespace Tollbrisk.Game.Content.Models;
 /// </summary>
 internal sealed class PartMesh
 {
-    private readonly MeshBuilder _builder = new();
+    private readonly List<Vector3> _positions = new();
+    private readonly List<Vector3> _normals = new();
+    private readonly List<Vector2> _uvs = new();
+    private readonly List<Color> _colors = new();
+    private readonly List<int> _indices = new();
+    private bool _hasColors;
     private Matrix4x4 _frame = Matrix4x4.Identity;
     private Quaternion _frameRotation = Quaternion.Identity;
 
@@ -19,8 +25,14 @@ internal sealed class PartMesh
     /// </summary>
     public bool DropsFloorUndersides { get; init; }
 
-    public int VertexCount => _builder.VertexCount;
-    public bool IsEmpty => _builder.VertexCount == 0;
+    /// <summary>
+    /// Boxes of a static set that hide what is buried in them: every box added here joins the set, and
+    /// <see cref="Build"/> leaves out triangles buried in any box of it (including other meshes' boxes).
+    /// </summary>
+    public SolidBoxes? Solids { get; init; }
+
+    public int VertexCount => _positions.Count;
+    public bool IsEmpty => _positions.Count == 0;
 
     /// <summary>A rigid pose (rotation, then translation) applied to everything added from now on.</summary>
     public PartMesh SetFrame(Vector3 position, Quaternion rotation)
@@ -40,34 +52,43 @@ internal sealed class PartMesh
         transform *= _frame;
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        var start = _builder.VertexCount;
-        _floorUnderside.Clear();
+        var start = _positions.Count;
         for (var i = 0; i < primitive.Positions.Length; i++)
         {
             var n = Vector3.TransformNormal(primitive.Normals[i], normalMatrix);
             n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-            var p = Vector3.Transform(primitive.Positions[i], transform);
-            _builder.AddVertex(p, n, uv.Map(primitive.Uvs[i]), tint);
-            if (DropsFloorUndersides) _floorUnderside.Add(p.Y < 0.0005f && n.Y < -0.99f);
+            AddVertex(Vector3.Transform(primitive.Positions[i], transform), n, uv.Map(primitive.Uvs[i]), tint);
         }
-        var indices = primitive.Indices;
-        for (var i = 0; i < indices.Length; i += 3)
-        {
-            if (DropsFloorUndersides && OnFloorFacingDown(indices[i], indices[i + 1], indices[i + 2])) continue;
-            _builder.AddTriangle(start + indices[i], start + indices[i + 1], start + indices[i + 2]);
-        }
+        foreach (var index in primitive.Indices) _indices.Add(start + index);
         return this;
     }
 
-    private readonly List<bool> _floorUnderside = new();
+    private int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color? color = null)
+    {
+        _positions.Add(position);
+        _normals.Add(normal);
+        _uvs.Add(uv);
+        _colors.Add(color ?? Color.White);
+        _hasColors |= color.HasValue;
+        return _positions.Count - 1;
+    }
 
-    private bool OnFloorFacingDown(int a, int b, int c) => _floorUnderside[a] && _floorUnderside[b] && _floorUnderside[c];
+    private void AddTriangle(int a, int b, int c)
+    {
+        _indices.Add(a);
+        _indices.Add(b);
+        _indices.Add(c);
+    }
 
     public PartMesh Add(MeshData primitive, Vector3 position, Vector3 scale, UvRect uv, Quaternion? rotation = null) =>
         Add(primitive, Pose(position, scale, rotation ?? Quaternion.Identity), uv);
 
-    public PartMesh Box(Vector3 centre, Vector3 size, UvRect uv, Quaternion? rotation = null) =>
-        Add(Primitives.Box, centre, size, uv, rotation);
+    public PartMesh Box(Vector3 centre, Vector3 size, UvRect uv, Quaternion? rotation = null)
+    {
+        var pose = Pose(centre, size, rotation ?? Quaternion.Identity);
+        Solids?.Add(pose * _frame);
+        return Add(Primitives.Box, pose, uv);
+    }
 
     /// <summary>An ellipsoid with the given diameters; small ones use fewer triangles.</summary>
     public PartMesh Sphere(Vector3 centre, Vector3 diameters, UvRect uv, Quaternion? rotation = null) =>
@@ -95,14 +116,6 @@ internal sealed class PartMesh
 
     public PartMesh Sphere(Vector3 centre, float diameter, UvRect uv) =>
         Add(SphereFor(diameter), centre, new Vector3(diameter), uv);
-
-    /// <summary>An ellipsoid with the given diameters (metres) and exactly this many slices around its Y axis and stacks from pole to pole.</summary>
-    public PartMesh Ellipsoid(Vector3 centre, Vector3 diameters, UvRect uv, int slices, int stacks, Quaternion? rotation = null) =>
-        Add(ShapeCache.Sphere(slices, stacks), centre, diameters, uv, rotation);
-
-    /// <summary>A flat round disc of this radius (metres) facing <paramref name="facing"/>, for faces that are all one sees of a thin part.</summary>
-    public PartMesh Disc(Vector3 centre, Vector3 facing, float radius, UvRect uv, int sides) =>
-        Add(ShapeCache.Disc(sides), Pose(centre, new Vector3(radius * 2f, 1f, radius * 2f), FromUp(facing)), uv);
 
     private static readonly Lazy<MeshData> TinySphere = new(() => Primitives.MakeSphere(8, 5));
     private static readonly Lazy<MeshData> SmallSphere = new(() => Primitives.MakeSphere(10, 6));
@@ -141,25 +154,63 @@ internal sealed class PartMesh
         // A flat disc (lens, coaster, plate) shows its whole rim face-on, so it gets the sides of a bigger part.
         Add(CylinderFor(Vector3.Distance(a, b) < radius ? radius * 8f : radius * 2f), Between(a, b, radius * 2f, radius * 2f), uv);
 
-    /// <summary>A cylinder from a to b with this many sides, capped only where <paramref name="caps"/> says (A at a, B at b).</summary>
-    public PartMesh Cylinder(Vector3 a, Vector3 b, float radius, UvRect uv, int sides, CapEnds caps) =>
-        Add(ShapeCache.Cylinder(sides, caps), Between(a, b, radius * 2f, radius * 2f), uv);
-
     /// <summary>A cone with its base at <paramref name="baseCentre"/> and its tip at <paramref name="tip"/>.</summary>
     public PartMesh Cone(Vector3 baseCentre, Vector3 tip, Vector2 baseDiameters, UvRect uv) =>
         Add(ConeFor(MathF.Max(baseDiameters.X, baseDiameters.Y)), Between(baseCentre, tip, baseDiameters.X, baseDiameters.Y), uv);
 
-    /// <summary>A cone with this many sides; its base is capped only if <paramref name="caps"/> has A.</summary>
-    public PartMesh Cone(Vector3 baseCentre, Vector3 tip, Vector2 baseDiameters, UvRect uv, int sides, CapEnds caps) =>
-        Add(ShapeCache.Cone(sides, caps), Between(baseCentre, tip, baseDiameters.X, baseDiameters.Y), uv);
+    /// <summary>
+    /// An ellipsoid with a chosen number of slices around its own Y and stacks from pole to pole, for
+    /// parts whose look (a knob, a leaf seen from a metre away) needs fewer facets than their size gives.
+    /// </summary>
+    public PartMesh Sphere(Vector3 centre, Vector3 diameters, UvRect uv, int slices, int stacks, Quaternion? rotation = null) =>
+        Add(SphereShape(slices, stacks), centre, diameters, uv, rotation);
+
+    /// <summary>A cone with a chosen number of sides; a base buried in another part can go without its cap.</summary>
+    public PartMesh Cone(Vector3 baseCentre, Vector3 tip, Vector2 baseDiameters, UvRect uv, int sides, bool capBase = true) =>
+        Add(ShapeCache.Cone(sides, capBase), Between(baseCentre, tip, baseDiameters.X, baseDiameters.Y), uv);
+
+    /// <summary>A flat round disc of this radius (metres) facing <paramref name="facing"/>, for a thin part of which only one face shows.</summary>
+    public PartMesh Disc(Vector3 centre, Vector3 facing, float radius, UvRect uv, int sides) =>
+        Add(ShapeCache.Disc(sides), Pose(centre, new Vector3(radius * 2f, 1f, radius * 2f), FromUp(facing)), uv);
+
+    /// <summary>A cylinder from a to b with a chosen number of sides; an end buried in another part can go without its cap.</summary>
+    public PartMesh Cylinder(Vector3 a, Vector3 b, float radius, UvRect uv, int sides, bool capA = true, bool capB = true) =>
+        Add(CylinderShape(sides, capA, capB), Between(a, b, radius * 2f, radius * 2f), uv);
 
     /// <summary>A tapered cylinder from a (radius ra) to b (radius rb): the cylinder primitive, squeezed along its height.</summary>
     public PartMesh Frustum(Vector3 a, Vector3 b, float radiusA, float radiusB, UvRect uv, float squashZ = 1f) =>
         Frustum(CylinderFor(2f * MathF.Max(radiusA, radiusB)), a, b, radiusA, radiusB, uv, squashZ);
 
-    /// <summary>A tapered cylinder with this many sides, capped only where <paramref name="caps"/> says (A at a, B at b).</summary>
-    public PartMesh Frustum(Vector3 a, Vector3 b, float radiusA, float radiusB, UvRect uv, int sides, CapEnds caps, float squashZ = 1f) =>
-        Frustum(ShapeCache.Cylinder(sides, caps), a, b, radiusA, radiusB, uv, squashZ);
+    /// <summary>A tapered cylinder with a chosen number of sides; an end buried in another part can go without its cap.</summary>
+    public PartMesh Frustum(Vector3 a, Vector3 b, float radiusA, float radiusB, UvRect uv, int sides, float squashZ = 1f, bool capA = true, bool capB = true) =>
+        Frustum(CylinderShape(sides, capA, capB), a, b, radiusA, radiusB, uv, squashZ);
+
+    private static readonly ConcurrentDictionary<(int, int), MeshData> SphereShapes = new();
+    private static readonly ConcurrentDictionary<(int, bool, bool), MeshData> CylinderShapes = new();
+
+    /// <summary>The unit sphere with this many slices and stacks, shared by every part that asks for it.</summary>
+    internal static MeshData SphereShape(int slices, int stacks) =>
+        SphereShapes.GetOrAdd((slices, stacks), key => Primitives.MakeSphere(key.Item1, key.Item2));
+
+    private static MeshData CylinderShape(int sides, bool bottomCap, bool topCap) =>
+        CylinderShapes.GetOrAdd((sides, bottomCap, topCap), key => WithoutCaps(Primitives.MakeCylinder(key.Item1), key.Item2, key.Item3));
+
+    /// <summary>The cylinder primitive without the caps not asked for (the bottom cap faces -Y, the top +Y).</summary>
+    private static MeshData WithoutCaps(MeshData cylinder, bool bottomCap, bool topCap)
+    {
+        if (bottomCap && topCap) return cylinder;
+        var mesh = new PartMesh().Add(cylinder, Matrix4x4.Identity, UvRect.Full);
+        mesh._indices.Clear();
+        var indices = cylinder.Indices;
+        for (var t = 0; t < indices.Length; t += 3)
+        {
+            // Cap triangles have all three normals along the axis; side normals lie across it.
+            var y = cylinder.Normals[indices[t]].Y + cylinder.Normals[indices[t + 1]].Y + cylinder.Normals[indices[t + 2]].Y;
+            if ((!bottomCap && y < -2.97f) || (!topCap && y > 2.97f)) continue;
+            mesh.AddTriangle(indices[t], indices[t + 1], indices[t + 2]);
+        }
+        return mesh.Build(cylinder.Name, compact: true);
+    }
 
     private PartMesh Frustum(MeshData source, Vector3 a, Vector3 b, float radiusA, float radiusB, UvRect uv, float squashZ)
     {
@@ -168,7 +219,7 @@ internal sealed class PartMesh
         var rotation = FromUp(axis / length);
         var centre = (a + b) * 0.5f;
         var slope = (radiusA - radiusB) / length;
-        var start = _builder.VertexCount;
+        var start = _positions.Count;
         for (var i = 0; i < source.Positions.Length; i++)
         {
             var p = source.Positions[i];
@@ -178,11 +229,11 @@ internal sealed class PartMesh
             if (MathF.Abs(n.Y) < 0.99f) n = Vector3.Normalize(new Vector3(n.X, slope, n.Z / MathF.Max(squashZ, 0.05f)));
             var position = Vector3.Transform(centre + Vector3.Transform(local, rotation), _frame);
             var normal = Vector3.Normalize(Vector3.Transform(Vector3.Transform(n, rotation), _frameRotation));
-            _builder.AddVertex(position, normal, uv.Map(source.Uvs[i]));
+            AddVertex(position, normal, uv.Map(source.Uvs[i]));
         }
         var indices = source.Indices;
         for (var i = 0; i < indices.Length; i += 3)
-            _builder.AddTriangle(start + indices[i], start + indices[i + 1], start + indices[i + 2]);
+            AddTriangle(start + indices[i], start + indices[i + 1], start + indices[i + 2]);
         return this;
     }
 
@@ -196,10 +247,10 @@ internal sealed class PartMesh
             var c = Vector3.Transform(corners[triangles[i + 2]], _frame);
             var n = Vector3.Cross(b - a, c - a);
             n = n.LengthSquared() > 1e-14f ? Vector3.Normalize(n) : Vector3.UnitY;
-            var i0 = _builder.AddVertex(a, n, uv.Map(new Vector2(0f, 1f)));
-            var i1 = _builder.AddVertex(b, n, uv.Map(new Vector2(1f, 1f)));
-            var i2 = _builder.AddVertex(c, n, uv.Map(new Vector2(0.5f, 0f)));
-            _builder.AddTriangle(i0, i1, i2);
+            var i0 = AddVertex(a, n, uv.Map(new Vector2(0f, 1f)));
+            var i1 = AddVertex(b, n, uv.Map(new Vector2(1f, 1f)));
+            var i2 = AddVertex(c, n, uv.Map(new Vector2(0.5f, 0f)));
+            AddTriangle(i0, i1, i2);
         }
         return this;
     }
@@ -207,16 +258,56 @@ internal sealed class PartMesh
     /// <summary>A flat quad facing +Y whose UVs repeat every <paramref name="tile"/> metres (floors).</summary>
     public PartMesh TiledFloor(Vector2 min, Vector2 max, float y, float tile)
     {
-        var i0 = _builder.AddVertex(new Vector3(min.X, y, max.Y), Vector3.UnitY, new Vector2(min.X, max.Y) / tile);
-        var i1 = _builder.AddVertex(new Vector3(max.X, y, max.Y), Vector3.UnitY, new Vector2(max.X, max.Y) / tile);
-        var i2 = _builder.AddVertex(new Vector3(max.X, y, min.Y), Vector3.UnitY, new Vector2(max.X, min.Y) / tile);
-        var i3 = _builder.AddVertex(new Vector3(min.X, y, min.Y), Vector3.UnitY, new Vector2(min.X, min.Y) / tile);
-        _builder.AddTriangle(i0, i1, i2);
-        _builder.AddTriangle(i0, i2, i3);
+        var i0 = AddVertex(new Vector3(min.X, y, max.Y), Vector3.UnitY, new Vector2(min.X, max.Y) / tile);
+        var i1 = AddVertex(new Vector3(max.X, y, max.Y), Vector3.UnitY, new Vector2(max.X, max.Y) / tile);
+        var i2 = AddVertex(new Vector3(max.X, y, min.Y), Vector3.UnitY, new Vector2(max.X, min.Y) / tile);
+        var i3 = AddVertex(new Vector3(min.X, y, min.Y), Vector3.UnitY, new Vector2(min.X, min.Y) / tile);
+        AddTriangle(i0, i1, i2);
+        AddTriangle(i0, i2, i3);
         return this;
     }
 
-    public MeshData Build(string name) => _builder.Build(name);
+    public MeshData Build(string name) => Build(name, compact: false);
+
+    private MeshData Build(string name, bool compact)
+    {
+        var colors = _hasColors ? _colors.ToArray() : null;
+        if (!compact && !DropsFloorUndersides && Solids is null)
+            return new MeshData(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _indices.ToArray(), colors);
+        // Keep only the triangles something can see, and only the vertices they use.
+        var remap = new int[_positions.Count];
+        Array.Fill(remap, -1);
+        var positions = new List<Vector3>(_positions.Count);
+        var indices = new List<int>(_indices.Count);
+        for (var t = 0; t < _indices.Count; t += 3)
+        {
+            int a = _indices[t], b = _indices[t + 1], c = _indices[t + 2];
+            if (DropsFloorUndersides && OnFloorFacingDown(a) && OnFloorFacingDown(b) && OnFloorFacingDown(c)) continue;
+            if (Solids is not null && Solids.Buries(_positions[a], _positions[b], _positions[c])) continue;
+            foreach (var v in (ReadOnlySpan<int>)[a, b, c])
+            {
+                if (remap[v] < 0)
+                {
+                    remap[v] = positions.Count;
+                    positions.Add(_positions[v]);
+                }
+                indices.Add(remap[v]);
+            }
+        }
+        var normals = new Vector3[positions.Count];
+        var uvs = new Vector2[positions.Count];
+        var kept = colors is null ? null : new Color[positions.Count];
+        for (var v = 0; v < remap.Length; v++)
+        {
+            if (remap[v] < 0) continue;
+            normals[remap[v]] = _normals[v];
+            uvs[remap[v]] = _uvs[v];
+            if (kept is not null) kept[remap[v]] = colors![v];
+        }
+        return new MeshData(name, positions.ToArray(), normals, uvs, indices.ToArray(), kept);
+    }
+
+    private bool OnFloorFacingDown(int v) => _positions[v].Y < 0.0005f && _normals[v].Y < -0.99f;
 
     /// <summary>Pose that takes a unit primitive along Y from a to b, with the given cross-section diameters.</summary>
     private static Matrix4x4 Between(Vector3 a, Vector3 b, float width, float depth, float? length = null)

@@ -22,12 +22,12 @@ public static class RobotVacuumModel
         var body = Joint(scene, root, "Body", Vector3.Zero);
         Attach(body, new PartMesh()
             // Each layer sits on the one below, so only top faces show; the base's underside faces the floor.
-            .Cylinder(new Vector3(0f, 0.012f, 0f), new Vector3(0f, 0.075f, 0f), 0.17f, a.Flat("VacuumBumper"), 20, CapEnds.B)
-            .Cylinder(new Vector3(0f, 0.075f, 0f), new Vector3(0f, 0.085f, 0f), 0.16f, a["VacuumTop"], 20, CapEnds.B)
-            .Cylinder(new Vector3(0f, 0.084f, 0.02f), new Vector3(0f, 0.09f, 0.02f), 0.06f, a.Flat("VacuumSilver"), 12, CapEnds.B)
+            .Cylinder(new Vector3(0f, 0.012f, 0f), new Vector3(0f, 0.075f, 0f), 0.17f, a.Flat("VacuumBumper"), 20, capA: false)
+            .Cylinder(new Vector3(0f, 0.075f, 0f), new Vector3(0f, 0.085f, 0f), 0.16f, a["VacuumTop"], 20, capA: false)
+            .Cylinder(new Vector3(0f, 0.084f, 0.02f), new Vector3(0f, 0.09f, 0.02f), 0.06f, a.Flat("VacuumSilver"), 12, capA: false)
             .Box(new Vector3(0f, 0.045f, -0.14f), new Vector3(0.2f, 0.05f, 0.07f), a.Flat("VacuumSilver"), Quaternion.Identity)
-            .Ellipsoid(new Vector3(0f, 0.088f, -0.1f), new Vector3(0.025f, 0.012f, 0.025f), a.Flat("VacuumLed"), 6, 3)
-            .Cylinder(new Vector3(0f, 0f, 0f), new Vector3(0f, 0.014f, 0f), 0.14f, a.Flat("VacuumBumper"), 16, CapEnds.None), m);
+            .Sphere(new Vector3(0f, 0.088f, -0.1f), new Vector3(0.025f, 0.012f, 0.025f), a.Flat("VacuumLed"), 6, 3)
+            .Cylinder(new Vector3(0f, 0f, 0f), new Vector3(0f, 0.014f, 0f), 0.14f, a.Flat("VacuumBumper"), 16, capA: false, capB: false), m);
         var brush = Joint(scene, root, "Brush", new Vector3(-0.11f, 0.006f, -0.11f));
         var bristles = new PartMesh().Cylinder(new Vector3(0f, -0.004f, 0f), new Vector3(0f, 0.008f, 0f), 0.012f, a.Flat("VacuumSilver"));
         for (var i = 0; i < 3; i++)

@@ -4,76 +4,61 @@ using Tollbrisk.Platform.Rendering;
 namespace Tollbrisk.Game.Content.Models;
 
 /// <summary>
-/// Unit shapes at a chosen number of facets, built once and shared: moving models are drawn twice a
-/// frame (colour and shadow), so each part asks for just the slices it shows and leaves off the caps
-/// that sit inside a neighbour.
+/// Unit shapes the primitives lack, built once and shared: a dome for a layer whose back half is
+/// buried, a cone that may leave off its base, and a bare disc.
 /// </summary>
 internal static class ShapeCache
 {
-    private enum Kind { Sphere, Dome, Lathe, Disc }
+    private enum Kind { Dome, Cone, Disc }
 
-    private static readonly Dictionary<(Kind, int, int, CapEnds), MeshData> Shapes = new();
+    private static readonly Dictionary<(Kind, int, int), MeshData> Shapes = new();
     private static readonly object Gate = new();
 
-    /// <summary>A UV sphere of diameter 1 (poles on Y).</summary>
-    public static MeshData Sphere(int slices, int stacks) => Get(Kind.Sphere, slices, stacks, CapEnds.None);
-
     /// <summary>
-    /// The top half of <see cref="Sphere"/> (pole at +Y, open at the equator) with this many stacks from
-    /// pole to equator, for a layer whose lower half is always buried in what it sits on.
+    /// The top half of a UV sphere of diameter 1 (pole at +Y, open at the equator) with this many
+    /// stacks from pole to equator.
     /// </summary>
-    public static MeshData Dome(int slices, int stacks) => Get(Kind.Dome, slices, stacks, CapEnds.None);
-
-    /// <summary>A cylinder of diameter 1 and height 1 along Y with only the chosen caps (A at -Y, B at +Y).</summary>
-    public static MeshData Cylinder(int slices, CapEnds caps) => Get(Kind.Lathe, slices, 1, caps);
+    public static MeshData Dome(int slices, int stacks) => Get(Kind.Dome, slices, stacks);
 
     /// <summary>A cone of base diameter 1 and height 1 along Y, tip up, its base capped or open.</summary>
-    public static MeshData Cone(int slices, CapEnds caps) => Get(Kind.Lathe, slices, 0, caps & CapEnds.A);
+    public static MeshData Cone(int slices, bool capBase) => Get(Kind.Cone, slices, capBase ? 1 : 0);
 
     /// <summary>A flat disc of diameter 1 at y = 0 facing +Y.</summary>
-    public static MeshData Disc(int slices) => Get(Kind.Disc, slices, 0, CapEnds.None);
+    public static MeshData Disc(int slices) => Get(Kind.Disc, slices, 0);
 
-    private static MeshData Get(Kind kind, int a, int b, CapEnds caps)
+    private static MeshData Get(Kind kind, int a, int b)
     {
         lock (Gate)
         {
-            if (Shapes.TryGetValue((kind, a, b, caps), out var mesh)) return mesh;
+            if (Shapes.TryGetValue((kind, a, b), out var mesh)) return mesh;
             mesh = kind switch
             {
-                Kind.Sphere => Primitives.MakeSphere(a, b),
                 Kind.Dome => DomeMesh(a, b),
-                Kind.Lathe => Lathe(a, b > 0 ? 0.5f : 0f, caps),
+                Kind.Cone => ConeMesh(a, b > 0),
                 _ => DiscMesh(a),
             };
-            Shapes[(kind, a, b, caps)] = mesh;
+            Shapes[(kind, a, b)] = mesh;
             return mesh;
         }
     }
 
-    private static MeshData Lathe(int slices, float topRadius, CapEnds caps)
+    private static MeshData ConeMesh(int slices, bool capBase)
     {
-        const float bottomRadius = 0.5f;
         var b = new MeshBuilder();
-        var slope = bottomRadius - topRadius;
         for (var i = 0; i <= slices; i++)
         {
             var theta = MathF.Tau * i / slices;
             var dir = new Vector3(MathF.Cos(theta), 0f, MathF.Sin(theta));
-            var n = Vector3.Normalize(dir + new Vector3(0f, slope, 0f));
+            var n = Vector3.Normalize(dir + new Vector3(0f, 0.5f, 0f));
             var u = (float)i / slices;
-            b.AddVertex(dir * bottomRadius - new Vector3(0f, 0.5f, 0f), n, new Vector2(u, 1f));
-            b.AddVertex(dir * topRadius + new Vector3(0f, 0.5f, 0f), n, new Vector2(u, 0f));
+            b.AddVertex(dir * 0.5f - new Vector3(0f, 0.5f, 0f), n, new Vector2(u, 1f));
+            b.AddVertex(new Vector3(0f, 0.5f, 0f), n, new Vector2(u, 0f));
         }
+        // One triangle a side: the quad's other half would close to a point at the tip.
         for (var i = 0; i < slices; i++)
-        {
-            var q = i * 2;
-            // A cone's side quads close to a point at the tip, where their first triangle has no area.
-            if (topRadius > 0f) b.AddTriangle(q, q + 1, q + 3);
-            b.AddTriangle(q, q + 3, q + 2);
-        }
-        if ((caps & CapEnds.A) != 0) Cap(b, slices, bottomRadius, -0.5f, false);
-        if ((caps & CapEnds.B) != 0 && topRadius > 0f) Cap(b, slices, topRadius, 0.5f, true);
-        return b.Build(topRadius > 0f ? "Cylinder" : "Cone");
+            b.AddTriangle(i * 2, i * 2 + 3, i * 2 + 2);
+        if (capBase) Cap(b, slices, -0.5f, false);
+        return b.Build("Cone");
     }
 
     private static MeshData DomeMesh(int slices, int stacks)
@@ -105,12 +90,13 @@ internal static class ShapeCache
     private static MeshData DiscMesh(int slices)
     {
         var b = new MeshBuilder();
-        Cap(b, slices, 0.5f, 0f, true);
+        Cap(b, slices, 0f, true);
         return b.Build("Disc");
     }
 
-    private static void Cap(MeshBuilder b, int slices, float radius, float y, bool up)
+    private static void Cap(MeshBuilder b, int slices, float y, bool up)
     {
+        const float radius = 0.5f;
         var normal = up ? Vector3.UnitY : -Vector3.UnitY;
         var centre = b.AddVertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
         var first = b.VertexCount;

@@ -91,7 +91,12 @@ internal static class PrankCast
 
         var camera = scene.CreateObject("Player_Camera");
         camera.Add(new Camera { IsMain = true, FieldOfView = 62f, Near = 0.05f, Far = 80f });
-        camera.Add(new CatCameraRig { Target = player.Transform, Controls = controls });
+        camera.Add(new CatCameraRig
+        {
+            Target = player.Transform,
+            Controls = controls,
+            BlockingMask = LayerMask.Everything.Without(PhysicsLayers.IgnoreRaycast).Without(PhysicsLayers.Item).Without(PrankHouse.CharacterLayer),
+        });
         parts.Player = player;
         parts.Player_Camera = camera;
     }
@@ -103,7 +108,10 @@ internal static class PrankCast
         var model = VureroModel.Build(scene, vurero);
         model.Name = "VureroBody";
         model.Tag = PrankTags.Vurero;
+        model.Layer = PrankHouse.CharacterLayer;
         model.Add(new CapsuleCollider { Radius = 0.27f, Height = 1.6f, Center = new Vector3(0f, 0.8f, 0f) });
+        // Her drawn body with its feet and swinging arms: wider than the collider.
+        vurero.Add(new CameraKeepOut { Center = new Vector3(0f, 0.84f, -0.03f), HalfSize = new Vector3(0.34f, 0.86f, 0.34f) });
         var animator = model.Add(VureroController.Create());
         vurero.Add(new RigidBody { IsKinematic = true, UseGravity = false });
         vurero.Add(new NavigationAgent { Speed = 0.9f, AngularSpeed = 240f, Acceleration = 4f, StoppingDistance = 0.2f });
@@ -121,12 +129,15 @@ internal static class PrankCast
         dog.Transform.LocalPosition = layout.DogStart.Position;
         var dogModel = DogModel.Build(scene, dog);
         var dogAnimator = dogModel.Add(DogController());
+        // The dog and the vacuum have no colliders (the cat and the items pass through them); the camera keeps out all the same.
+        dog.Add(new CameraKeepOut { Center = new Vector3(0f, 0.29f, -0.03f), HalfSize = new Vector3(0.13f, 0.3f, 0.37f) });
         dog.Add(new NavigationAgent { Speed = 1.1f, AngularSpeed = 300f, Acceleration = 5f, StoppingDistance = 0.2f });
         dog.Add(new Random_Runner_General { animator = dogAnimator, runawayDistance = 3.5f, lookingSpeed = 5f, walkSpeed = 1.1f, runSpeed = 2.2f });
 
         var vacuum = scene.CreateObject("VacuumRoamer", house);
         vacuum.Transform.LocalPosition = layout.VacuumStart.Position;
         RobotVacuumModel.Build(scene, vacuum);
+        vacuum.Add(new CameraKeepOut { Center = new Vector3(0f, RobotVacuumModel.Height * 0.5f, 0f), HalfSize = new Vector3(0.18f, RobotVacuumModel.Height * 0.5f + 0.01f, 0.18f) });
         vacuum.Add(new NavigationAgent { Speed = 0.35f, AngularSpeed = 90f, Acceleration = 1f, StoppingDistance = 0.1f });
         vacuum.Add(new Random_Runner_General { runawayDistance = 3f, lookingSpeed = 2f, walkSpeed = 0.35f, runSpeed = 0.35f });
     }

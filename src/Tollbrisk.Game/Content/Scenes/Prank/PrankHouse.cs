@@ -16,6 +16,9 @@ internal static class PrankHouse
     /// <summary>Layer of broken pieces: they do not collide with the item they came out of.</summary>
     public const int DebrisLayer = 9;
     public const string DebrisLayerName = "Debris";
+    /// <summary>Layer of the moving characters' solid colliders (Vurero): the cat's camera boom passes through them.</summary>
+    public const int CharacterLayer = 10;
+    public const string CharacterLayerName = "Characters";
     public const string StageName = "PrankHouse";
 
     /// <summary>Vurero's size for the bake: the mesh keeps her this far from walls and furniture.</summary>
@@ -50,6 +53,7 @@ internal static class PrankHouse
     private static void ConfigureLayers(Scene scene)
     {
         if (PhysicsLayers.NameOf(DebrisLayer) != DebrisLayerName) PhysicsLayers.Name(DebrisLayer, DebrisLayerName);
+        if (PhysicsLayers.NameOf(CharacterLayer) != CharacterLayerName) PhysicsLayers.Name(CharacterLayer, CharacterLayerName);
         var world = PhysicsWorld.Of(scene);
         // The cat (kept off the aiming ray on "Ignore Raycast") walks through small items and carries one
         // in its mouth; an item leaving its mouth must not count the cat as the first thing it touches.
