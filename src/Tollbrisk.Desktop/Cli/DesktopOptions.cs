@@ -23,6 +23,12 @@ public sealed record DesktopOptions
     /// <summary>Print mean and 99th-percentile frame times when the run ends.</summary>
     public bool Measure { get; init; }
     public int? Seed { get; init; }
+
+    /// <summary>The seed a script plays with when none is given: a script is recorded input, and it only replays the same game with the same random numbers.</summary>
+    public const int ScriptSeed = 1;
+
+    /// <summary>The seed the engine gets: <see cref="Seed"/>, else <see cref="ScriptSeed"/> for a script, else none (a new game each run).</summary>
+    public int? EngineSeed => Seed ?? (Script is not null ? ScriptSeed : null);
     /// <summary>Folder of the store instead of the user's data folder.</summary>
     public string? PrefsDirectory { get; init; }
     public bool Headless { get; init; }

@@ -51,7 +51,7 @@ public static class GameLauncher
         int exitCode;
         if (options.Headless)
         {
-            var host = new HeadlessHost(catalog, store, log, options.Seed, options.Width, options.Height, DateTime.UtcNow);
+            var host = new HeadlessHost(catalog, store, log, options.EngineSeed, options.Width, options.Height, DateTime.UtcNow);
             using var services = DesktopServices.Provide(host.Engine, options.Offline, options.Mute, windowed: false);
             host.AfterFrame = services.AfterFrame;
             Prepare(host.Engine, options, start);
@@ -67,7 +67,7 @@ public static class GameLauncher
                 Log = log,
                 Store = store,
                 InputBackend = script is null ? new RaylibInputBackend() : scripted,
-                Seed = options.Seed,
+                Seed = options.EngineSeed,
                 ScreenWidth = options.Width,
                 ScreenHeight = options.Height,
             });

@@ -1,0 +1,38 @@
+using Xunit.Abstractions;
+
+namespace Tollbrisk.Desktop.Tests;
+
+/// <summary>
+/// The played runs in scripts/ in the real window: the executable's default seed for a script, its
+/// screen size and its drawing must give the same game the headless runs play.
+/// </summary>
+public class PlayedRunWindowTests(ITestOutputHelper output)
+{
+    [XvfbTheory]
+    [InlineData("level0-win.txt")]
+    [InlineData("level2-caught.txt")]
+    public void Script_PlaysToItsEndInTheWindow(string script)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(RepositoryRoot(), "scripts", script);
+
+        var result = GameProcess.Run(["--prefs-dir", Path.Combine(folder.Path, "prefs"), "--script", path], folder.Path, underXvfb: true, timeoutSeconds: 240);
+        output.WriteLine(result.Errors);
+
+        // Each script ends with expectations on the final panel: a failed one exits 2 and names its line.
+        Assert.True(result.ExitCode == 0, $"{script} exited {result.ExitCode}: {LastLines(result.Errors)}");
+    }
+
+    private static string LastLines(string text)
+    {
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        return string.Join('\n', lines[Math.Max(0, lines.Length - 3)..]);
+    }
+
+    private static string RepositoryRoot()
+    {
+        var dir = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(dir, "Tollbrisk.slnx"))) dir = Path.GetDirectoryName(dir)!;
+        return dir;
+    }
+}
