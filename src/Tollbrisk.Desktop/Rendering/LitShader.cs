@@ -26,7 +26,7 @@ internal sealed unsafe class LitShader : IDisposable
     private int _usedLights = -1;
     private readonly int _emission, _unlit, _outlineWidth, _outlineColor, _texScale, _ambient, _viewPos, _fog;
     private readonly int _dirCount, _dirDirectionLoc, _dirColorLoc, _pointCount, _pointPosRangeLoc, _pointColorLoc;
-    private readonly int _lightViewProj, _shadowsOn, _shadowBias, _shadowSlopeBias, _shadowNormalOffset, _shadowTexelUv;
+    private readonly int _lightViewProj, _shadowsOn, _shadowBias, _shadowSlopeBias, _shadowNormalOffset;
     private RlMaterial _material;
     private readonly Shader _depthOnly;
     private RlMaterial _depthOnlyMaterial;
@@ -53,7 +53,6 @@ internal sealed unsafe class LitShader : IDisposable
         _shadowsOn = Loc("shadowsOn");
         _shadowBias = Loc("shadowBias");
         _shadowSlopeBias = Loc("shadowSlopeBias");
-        _shadowTexelUv = Loc("shadowTexelUv");
         _shadowNormalOffset = Loc("shadowNormalOffset");
         // raylib binds material map 1 to texture unit 1 and this location.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("shadowMap");
@@ -154,7 +153,6 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_shadowNormalOffset, shadow.TexelMetres);
         Set(_shadowBias, 0.01f / shadow.DepthRangeMetres);
         Set(_shadowSlopeBias, shadow.TexelMetres / shadow.DepthRangeMetres);
-        Set(_shadowTexelUv, 1f / ShadowMap.Size);
     }
 
     /// <summary>Sets a draw's material; with <paramref name="outline"/> the draw is the material's outline hull.</summary>

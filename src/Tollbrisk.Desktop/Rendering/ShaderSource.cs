@@ -128,12 +128,10 @@ internal static class ShaderSource
         uniform vec3 pointColor[MAX_POINT];
         uniform float shadowsOn;
         uniform float shadowBias;
-        uniform float shadowTexelUv;
         uniform float shadowSlopeBias;
         out vec4 finalColor;
 
-        // The map compares in hardware with bilinear filtering; two taps half a texel apart, across each other's
-        // diagonal, soften the edge over about two texels for one more lookup.
+        // The map compares in hardware with bilinear filtering, so one tap already softens the edge over a texel.
         float shadowFactor(float ndl)
         {
             if (shadowsOn < 0.5) return 1.0;
@@ -143,8 +141,7 @@ internal static class ShaderSource
             // texels, so the bias grows with the slope (its tangent, capped) or such faces shadow themselves.
             float c = clamp(ndl, 0.1, 1.0);
             float ref = p.z - shadowBias - shadowSlopeBias * sqrt(1.0 - c * c) / c;
-            vec2 h = vec2(shadowTexelUv * 0.5, -shadowTexelUv * 0.5);
-            return 0.5 * (texture(shadowMap, vec3(p.xy + h.xx, ref)) + texture(shadowMap, vec3(p.xy + h.yx, ref)));
+            return texture(shadowMap, vec3(p.xy, ref));
         }
 
         void main()
