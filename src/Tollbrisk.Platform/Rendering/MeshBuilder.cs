@@ -48,4 +48,45 @@ public sealed class MeshBuilder
 
     public MeshData Build(string name) =>
         new(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _indices.ToArray(), _hasColors ? _colors.ToArray() : null);
+
+    /// <summary>A vertex added so far (index as <see cref="AddVertex"/> returned it).</summary>
+    public Vector3 PositionOf(int vertex) => _positions[vertex];
+    public Vector3 NormalOf(int vertex) => _normals[vertex];
+
+    /// <summary>
+    /// Builds with only the triangles <paramref name="keep"/> accepts (given their three vertex indices) and
+    /// only the vertices those use, in their first-use order.
+    /// </summary>
+    public MeshData Build(string name, Func<int, int, int, bool> keep)
+    {
+        var remap = new int[_positions.Count];
+        Array.Fill(remap, -1);
+        var positions = new List<Vector3>(_positions.Count);
+        var indices = new List<int>(_indices.Count);
+        for (var t = 0; t < _indices.Count; t += 3)
+        {
+            int a = _indices[t], b = _indices[t + 1], c = _indices[t + 2];
+            if (!keep(a, b, c)) continue;
+            foreach (var v in (ReadOnlySpan<int>)[a, b, c])
+            {
+                if (remap[v] < 0)
+                {
+                    remap[v] = positions.Count;
+                    positions.Add(_positions[v]);
+                }
+                indices.Add(remap[v]);
+            }
+        }
+        var normals = new Vector3[positions.Count];
+        var uvs = new Vector2[positions.Count];
+        var colors = _hasColors ? new Color[positions.Count] : null;
+        for (var v = 0; v < remap.Length; v++)
+        {
+            if (remap[v] < 0) continue;
+            normals[remap[v]] = _normals[v];
+            uvs[remap[v]] = _uvs[v];
+            if (colors is not null) colors[remap[v]] = _colors[v];
+        }
+        return new MeshData(name, positions.ToArray(), normals, uvs, indices.ToArray(), colors);
+    }
 }

@@ -10,12 +10,7 @@ namespace Tollbrisk.Game.Content.Models;
 /// </summary>
 internal sealed class PartMesh
 {
-    private readonly List<Vector3> _positions = new();
-    private readonly List<Vector3> _normals = new();
-    private readonly List<Vector2> _uvs = new();
-    private readonly List<Color> _colors = new();
-    private readonly List<int> _indices = new();
-    private bool _hasColors;
+    private readonly MeshBuilder _mesh = new();
     private Matrix4x4 _frame = Matrix4x4.Identity;
     private Quaternion _frameRotation = Quaternion.Identity;
 
@@ -31,8 +26,8 @@ internal sealed class PartMesh
     /// </summary>
     public SolidBoxes? Solids { get; init; }
 
-    public int VertexCount => _positions.Count;
-    public bool IsEmpty => _positions.Count == 0;
+    public int VertexCount => _mesh.VertexCount;
+    public bool IsEmpty => _mesh.VertexCount == 0;
 
     /// <summary>A rigid pose (rotation, then translation) applied to everything added from now on.</summary>
     public PartMesh SetFrame(Vector3 position, Quaternion rotation)
@@ -52,33 +47,21 @@ internal sealed class PartMesh
         transform *= _frame;
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        var start = _positions.Count;
+        var start = _mesh.VertexCount;
         for (var i = 0; i < primitive.Positions.Length; i++)
         {
             var n = Vector3.TransformNormal(primitive.Normals[i], normalMatrix);
             n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
             AddVertex(Vector3.Transform(primitive.Positions[i], transform), n, uv.Map(primitive.Uvs[i]), tint);
         }
-        foreach (var index in primitive.Indices) _indices.Add(start + index);
+        var indices = primitive.Indices;
+        for (var t = 0; t < indices.Length; t += 3) AddTriangle(start + indices[t], start + indices[t + 1], start + indices[t + 2]);
         return this;
     }
 
-    private int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color? color = null)
-    {
-        _positions.Add(position);
-        _normals.Add(normal);
-        _uvs.Add(uv);
-        _colors.Add(color ?? Color.White);
-        _hasColors |= color.HasValue;
-        return _positions.Count - 1;
-    }
+    private int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color? color = null) => _mesh.AddVertex(position, normal, uv, color);
 
-    private void AddTriangle(int a, int b, int c)
-    {
-        _indices.Add(a);
-        _indices.Add(b);
-        _indices.Add(c);
-    }
+    private void AddTriangle(int a, int b, int c) => _mesh.AddTriangle(a, b, c);
 
     public PartMesh Add(MeshData primitive, Vector3 position, Vector3 scale, UvRect uv, Quaternion? rotation = null) =>
         Add(primitive, Pose(position, scale, rotation ?? Quaternion.Identity), uv);
@@ -199,17 +182,14 @@ internal sealed class PartMesh
     private static MeshData WithoutCaps(MeshData cylinder, bool bottomCap, bool topCap)
     {
         if (bottomCap && topCap) return cylinder;
-        var mesh = new PartMesh().Add(cylinder, Matrix4x4.Identity, UvRect.Full);
-        mesh._indices.Clear();
-        var indices = cylinder.Indices;
-        for (var t = 0; t < indices.Length; t += 3)
+        var mesh = new MeshBuilder();
+        mesh.Append(cylinder, Matrix4x4.Identity);
+        return mesh.Build(cylinder.Name, (a, b, c) =>
         {
             // Cap triangles have all three normals along the axis; side normals lie across it.
-            var y = cylinder.Normals[indices[t]].Y + cylinder.Normals[indices[t + 1]].Y + cylinder.Normals[indices[t + 2]].Y;
-            if ((!bottomCap && y < -2.97f) || (!topCap && y > 2.97f)) continue;
-            mesh.AddTriangle(indices[t], indices[t + 1], indices[t + 2]);
-        }
-        return mesh.Build(cylinder.Name, compact: true);
+            var y = mesh.NormalOf(a).Y + mesh.NormalOf(b).Y + mesh.NormalOf(c).Y;
+            return !((!bottomCap && y < -2.97f) || (!topCap && y > 2.97f));
+        });
     }
 
     private PartMesh Frustum(MeshData source, Vector3 a, Vector3 b, float radiusA, float radiusB, UvRect uv, float squashZ)
@@ -219,7 +199,7 @@ internal sealed class PartMesh
         var rotation = FromUp(axis / length);
         var centre = (a + b) * 0.5f;
         var slope = (radiusA - radiusB) / length;
-        var start = _positions.Count;
+        var start = _mesh.VertexCount;
         for (var i = 0; i < source.Positions.Length; i++)
         {
             var p = source.Positions[i];
@@ -267,47 +247,16 @@ internal sealed class PartMesh
         return this;
     }
 
-    public MeshData Build(string name) => Build(name, compact: false);
-
-    private MeshData Build(string name, bool compact)
+    public MeshData Build(string name)
     {
-        var colors = _hasColors ? _colors.ToArray() : null;
-        if (!compact && !DropsFloorUndersides && Solids is null)
-            return new MeshData(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _indices.ToArray(), colors);
+        if (!DropsFloorUndersides && Solids is null) return _mesh.Build(name);
         // Keep only the triangles something can see, and only the vertices they use.
-        var remap = new int[_positions.Count];
-        Array.Fill(remap, -1);
-        var positions = new List<Vector3>(_positions.Count);
-        var indices = new List<int>(_indices.Count);
-        for (var t = 0; t < _indices.Count; t += 3)
-        {
-            int a = _indices[t], b = _indices[t + 1], c = _indices[t + 2];
-            if (DropsFloorUndersides && OnFloorFacingDown(a) && OnFloorFacingDown(b) && OnFloorFacingDown(c)) continue;
-            if (Solids is not null && Solids.Buries(_positions[a], _positions[b], _positions[c])) continue;
-            foreach (var v in (ReadOnlySpan<int>)[a, b, c])
-            {
-                if (remap[v] < 0)
-                {
-                    remap[v] = positions.Count;
-                    positions.Add(_positions[v]);
-                }
-                indices.Add(remap[v]);
-            }
-        }
-        var normals = new Vector3[positions.Count];
-        var uvs = new Vector2[positions.Count];
-        var kept = colors is null ? null : new Color[positions.Count];
-        for (var v = 0; v < remap.Length; v++)
-        {
-            if (remap[v] < 0) continue;
-            normals[remap[v]] = _normals[v];
-            uvs[remap[v]] = _uvs[v];
-            if (kept is not null) kept[remap[v]] = colors![v];
-        }
-        return new MeshData(name, positions.ToArray(), normals, uvs, indices.ToArray(), kept);
+        return _mesh.Build(name, (a, b, c) =>
+            !(DropsFloorUndersides && OnFloorFacingDown(a) && OnFloorFacingDown(b) && OnFloorFacingDown(c))
+            && !(Solids is not null && Solids.Buries(_mesh.PositionOf(a), _mesh.PositionOf(b), _mesh.PositionOf(c))));
     }
 
-    private bool OnFloorFacingDown(int v) => _positions[v].Y < 0.0005f && _normals[v].Y < -0.99f;
+    private bool OnFloorFacingDown(int v) => _mesh.PositionOf(v).Y < 0.0005f && _mesh.NormalOf(v).Y < -0.99f;
 
     /// <summary>Pose that takes a unit primitive along Y from a to b, with the given cross-section diameters.</summary>
     private static Matrix4x4 Between(Vector3 a, Vector3 b, float width, float depth, float? length = null)
