@@ -13,7 +13,6 @@ namespace Tollbrisk.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class MeshSubmitter
 {
-    private const int MapCount = 12;
     private bool _running;
     private uint _shader;
     private uint _textureBound0;
@@ -90,7 +89,7 @@ internal sealed unsafe class MeshSubmitter
     private static void BindMap(RlMaterial material, int* locs, int map, ref uint bound)
     {
         var loc = locs[(int)ShaderLocationIndex.MapAlbedo + map];
-        if (loc == -1 || map >= MapCount) return;
+        if (loc == -1) return;
         var id = material.Maps[map].Texture.Id;
         if (id == bound) return;
         bound = id;

@@ -27,15 +27,15 @@ public sealed class SceneRenderer : IDisposable
     private readonly StaticBatcher _batcher = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
-    private readonly List<(MeshRenderer Renderer, float DistanceSquared)> _transparent = new();
-    private readonly List<(MeshRenderer Renderer, float DistanceSquared)> _opaque = new();
+    private readonly List<VisibleRenderer> _transparent = new();
+    private readonly List<VisibleRenderer> _opaque = new();
     private readonly List<IBillboardSource> _billboardSources = new();
     // Sized for busy effects up front, so a burst does not grow the list mid-game.
     private readonly List<Billboard> _billboards = new(1024);
     private readonly List<IWorldLabelSource> _labelSources = new();
     private readonly List<WorldLabel> _labels = new();
-    private readonly Comparison<(MeshRenderer Renderer, float DistanceSquared)> _farFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    private readonly Comparison<(MeshRenderer Renderer, float DistanceSquared)> _nearFirst = static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
+    private readonly Comparison<VisibleRenderer> _farFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    private readonly Comparison<VisibleRenderer> _nearFirst = static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
     private readonly Comparison<Billboard> _billboardOrder;
     private readonly List<(StaticBatch Batch, float Distance)> _visibleBatches = new();
     private readonly Comparison<(StaticBatch Batch, float Distance)> _batchesNearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
@@ -194,8 +194,11 @@ public sealed class SceneRenderer : IDisposable
         foreach (var r in _renderers)
         {
             if (!r.Enabled || StaticBatcher.IsBatched(r) || r.Mesh is null || r.Material is null || !InMask(r.Object.Layer)) continue;
-            if (!IsVisible(r)) continue;
-            var entry = (r, Vector3.DistanceSquared(r.Transform.Position, _viewPosition));
+            // Reach covers the outline hull; it also picks the draw's point lights.
+            var (centre, radius) = WorldSphere(r);
+            var reach = radius + r.Material.OutlineWidth;
+            if (!_frustum.Touches(centre, reach)) continue;
+            var entry = new VisibleRenderer(r, Vector3.DistanceSquared(r.Transform.Position, _viewPosition), centre, reach);
             if (r.Material.Transparent) _transparent.Add(entry);
             else _opaque.Add(entry);
         }
@@ -238,8 +241,8 @@ public sealed class SceneRenderer : IDisposable
         // so they shade while this thread goes on with the moving renderers.
         Rlgl.DrawRenderBatchActive();
         GlNative.Flush();
-        foreach (var (r, _) in _opaque)
-            DrawRenderer(r);
+        foreach (var visible in _opaque)
+            DrawRenderer(visible);
     }
 
     private void DrawTransparent()
@@ -248,17 +251,17 @@ public sealed class SceneRenderer : IDisposable
         _transparent.Sort(_farFirst);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var (r, _) in _transparent)
-            DrawRenderer(r);
+        foreach (var visible in _transparent)
+            DrawRenderer(visible);
         Rlgl.EnableDepthMask();
         _transparent.Clear();
     }
 
-    private void DrawRenderer(MeshRenderer r)
+    private void DrawRenderer(VisibleRenderer visible)
     {
-        var (centre, radius) = WorldSphere(r);
-        _lit.UsePointLightsNear(centre, radius + r.Material!.OutlineWidth);
-        DrawParts(_graphics.Meshes.Get(r.Mesh!), r.Material, r.Transform.LocalToWorldMatrix.ToRaylib());
+        var r = visible.Renderer;
+        _lit.UsePointLightsNear(visible.Centre, visible.Reach);
+        DrawParts(_graphics.Meshes.Get(r.Mesh!), r.Material!, r.Transform.LocalToWorldMatrix.ToRaylib());
     }
 
     private void DrawParts(Mesh[] parts, Material material, Matrix4x4 world)
@@ -282,12 +285,6 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private bool InMask(int layer) => (_mask & (1u << layer)) != 0;
-
-    private bool IsVisible(MeshRenderer r)
-    {
-        var (centre, radius) = WorldSphere(r);
-        return _frustum.Touches(centre, radius + r.Material!.OutlineWidth);
-    }
 
     /// <summary>A sphere around the renderer's mesh in world space (metres).</summary>
     private static (Vector3 Centre, float Radius) WorldSphere(MeshRenderer r)
@@ -373,4 +370,7 @@ public sealed class SceneRenderer : IDisposable
         _shadow?.Dispose();
         _lit.Dispose();
     }
+
+    /// <summary>A moving renderer seen this frame: its squared distance from the eye (m²) and the sphere it reaches (m), outline included.</summary>
+    private readonly record struct VisibleRenderer(MeshRenderer Renderer, float DistanceSquared, Vector3 Centre, float Reach);
 }
