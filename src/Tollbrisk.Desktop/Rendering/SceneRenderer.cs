@@ -25,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader _lit;
     private readonly ShadowMap? _shadow;
     private readonly StaticBatcher _batcher = new();
+    private readonly MeshSubmitter _submitter = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<VisibleRenderer> _transparent = new();
@@ -134,13 +135,11 @@ public sealed class SceneRenderer : IDisposable
         }
         var direction = sun.Transform.Forward;
         var depth = _shadow.DepthMaterial;
-        if (FixedShadowsFor(direction))
-            _shadow.BeginFixedFrame();
-        else
-        {
-            _shadow.BeginFollowing(direction, camera.Transform.Position + camera.Transform.Forward * (ShadowMap.HalfExtent * 0.6f));
-            DrawStaticCasters(depth);
-        }
+        var fixedStatics = FixedShadowsFor(direction);
+        if (fixedStatics) _shadow.BeginFixedFrame();
+        else _shadow.BeginFollowing(direction, camera.Transform.Position + camera.Transform.Forward * (ShadowMap.HalfExtent * 0.6f));
+        _submitter.Begin();
+        if (!fixedStatics) DrawStaticCasters(depth);
         var bounds = _shadow.Bounds;
         foreach (var r in _renderers)
         {
@@ -151,6 +150,7 @@ public sealed class SceneRenderer : IDisposable
             var world = r.Transform.LocalToWorldMatrix.ToRaylib();
             foreach (var part in _graphics.Meshes.Get(r.Mesh)) DrawMesh(part, depth, world);
         }
+        _submitter.End();
         _shadow.End();
         _lit.SetShadow(_shadow);
     }
@@ -172,7 +172,9 @@ public sealed class SceneRenderer : IDisposable
             return false;
         }
         shadow.BeginStatic();
+        _submitter.Begin();
         DrawStaticCasters(shadow.DepthMaterial);
+        _submitter.End();
         shadow.End();
         return true;
     }
@@ -221,17 +223,18 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     private void DrawDepthPrepass()
     {
-        Rlgl.DrawRenderBatchActive();
+        _submitter.Begin();
         Rlgl.ColorMask(false, false, false, false);
         var depth = _lit.DepthOnlyMaterial;
         foreach (var (batch, _) in _visibleBatches)
             foreach (var part in batch.Parts) DrawMesh(part, depth, Matrix4x4.Identity);
-        Rlgl.DrawRenderBatchActive();
+        _submitter.End();
         Rlgl.ColorMask(true, true, true, true);
     }
 
     private void DrawOpaque()
     {
+        _submitter.Begin();
         foreach (var (batch, _) in _visibleBatches)
         {
             _lit.UsePointLightsNear(batch.Centre, batch.Radius);
@@ -239,20 +242,21 @@ public sealed class SceneRenderer : IDisposable
         }
         // The rooms' pixels are most of the frame's shading: send them to the rasteriser's threads now,
         // so they shade while this thread goes on with the moving renderers.
-        Rlgl.DrawRenderBatchActive();
         GlNative.Flush();
         foreach (var visible in _opaque)
             DrawRenderer(visible);
+        _submitter.End();
     }
 
     private void DrawTransparent()
     {
         if (_transparent.Count == 0) return;
         _transparent.Sort(_farFirst);
-        Rlgl.DrawRenderBatchActive();
+        _submitter.Begin();
         Rlgl.DisableDepthMask();
         foreach (var visible in _transparent)
             DrawRenderer(visible);
+        _submitter.End();
         Rlgl.EnableDepthMask();
         _transparent.Clear();
     }
@@ -279,7 +283,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawMesh(Mesh mesh, RlMaterial material, Matrix4x4 world)
     {
-        Raylib.DrawMesh(mesh, material, world);
+        _submitter.Draw(mesh, material, world);
         DrawCalls++;
         Triangles += mesh.TriangleCount;
     }
