@@ -9,7 +9,8 @@ namespace Tollbrisk.Desktop.Rendering;
 /// A developer's view of where a frame's drawing time goes. With TOLLBRISK_PASS_TIMES=1 each pass waits for the
 /// driver to finish (so this slows the frame down) and adds its wall time to a total; with TOLLBRISK_PASS_TIMES=cpu
 /// it waits for nothing and books the drawing thread's own CPU time instead (what a software driver spends
-/// on vertices and set-up before its threads shade). TOLLBRISK_SKIP_PASSES lists passes to leave out (comma
+/// on vertices and set-up before its threads shade); with TOLLBRISK_PASS_TIMES=wall it books wall time without
+/// waiting, which shows where the drawing thread blocks on the driver. TOLLBRISK_SKIP_PASSES lists passes to leave out (comma
 /// separated names) for A/B runs. Off by default, and then it costs nothing.
 /// </summary>
 internal static partial class PassTimer
@@ -20,10 +21,11 @@ internal static partial class PassTimer
     private static readonly bool[] Skipped = ReadSkipped();
     private static readonly string? Mode = Environment.GetEnvironmentVariable("TOLLBRISK_PASS_TIMES");
     private static readonly bool ThreadTime = Mode == "cpu";
+    private static readonly bool Waits = Mode == "1";
     private static long _mark;
     private static int _frames;
 
-    public static bool Enabled { get; } = Mode is "1" or "cpu";
+    public static bool Enabled { get; } = Mode is "1" or "cpu" or "wall";
 
     /// <summary>Whether the developer asked to leave this pass out.</summary>
     public static bool Skip(int pass) => Skipped[pass];
@@ -33,7 +35,7 @@ internal static partial class PassTimer
     {
         if (!Enabled) return;
         _frames++;
-        if (!ThreadTime) Finish();
+        if (Waits) Finish();
         _mark = Now();
     }
 
@@ -42,7 +44,7 @@ internal static partial class PassTimer
     {
         if (!Enabled) return;
         Rlgl.DrawRenderBatchActive();
-        if (!ThreadTime) Finish();
+        if (Waits) Finish();
         var now = Now();
         Totals[pass] += (now - _mark) / 1e6;
         _mark = now;
@@ -54,7 +56,8 @@ internal static partial class PassTimer
         if (!Enabled || _frames == 0) return "";
         var parts = new string[Count];
         for (var i = 0; i < Count; i++) parts[i] = string.Create(CultureInfo.InvariantCulture, $"{Names[i]} {Totals[i] / _frames:F2}");
-        return (ThreadTime ? "passes (drawing thread CPU ms a frame): " : "passes (ms a frame): ") + string.Join(", ", parts);
+        var what = ThreadTime ? "drawing thread CPU" : Waits ? "waiting for each" : "wall, not waiting";
+        return $"passes ({what}, ms a frame): " + string.Join(", ", parts);
     }
 
     private static bool[] ReadSkipped()
