@@ -50,7 +50,8 @@ internal static class StandInLevels
             Sphere(scene, root, "Crown" + i, leaves, trees[i] + new Vector3(0f, 2.6f, 0f), new Vector3(2.4f, 2.2f, 2.4f));
         }
 
-        Light(scene, root, "Sun", LightKind.Directional, Color.FromHex("#FFF2DA"), 1.15f, new Vector3(6f, 12f, 5f), Vector3.Zero);
+        // LookAt takes a world point, and the yard is far from the world's origin.
+        Light(scene, root, "Sun", LightKind.Directional, Color.FromHex("#FFF2DA"), 1.15f, new Vector3(6f, 12f, 5f), YardOrigin);
         var camera = scene.CreateObject("TopDownCamera", root);
         camera.Transform.LocalPosition = new Vector3(0f, 11f, 7.5f);
         camera.Transform.LookAt(YardOrigin);
