@@ -148,7 +148,7 @@ public sealed class SceneRenderer : IDisposable
             // Parts a few centimetres across cast shadows no one can make out at this map's resolution.
             if (radius < MinCasterRadius || !bounds.Touches(centre, radius)) continue;
             var world = r.Transform.LocalToWorldMatrix.ToRaylib();
-            foreach (var part in _graphics.Meshes.Get(r.Mesh)) DrawMesh(part, depth, world);
+            foreach (var part in _graphics.Meshes.Get(r.ShadowMesh ?? r.Mesh)) DrawMesh(part, depth, world);
         }
         _submitter.End();
         _shadow.End();

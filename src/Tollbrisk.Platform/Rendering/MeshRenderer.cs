@@ -14,6 +14,12 @@ public sealed class MeshRenderer : Behaviour
     }
 
     public MeshData? Mesh { get; set; }
+    /// <summary>
+    /// A coarser mesh drawn instead of <see cref="Mesh"/> into the sun's shadow map, whose texels are too big
+    /// to show fine detail. It should lie inside <see cref="Mesh"/> (or on it), or it shadows the model's own
+    /// lit faces. Null: the shadow map uses <see cref="Mesh"/>.
+    /// </summary>
+    public MeshData? ShadowMesh { get; set; }
     public Material? Material { get; set; }
     public bool CastShadows { get; set; } = true;
     /// <summary>Never moves after the scene is built; the host may merge such renderers into batches.</summary>

@@ -12,7 +12,7 @@ namespace Tollbrisk.Game.Content.Models;
 public static class HouseholdItems
 {
     private static readonly Dictionary<HouseholdItemKind, Material> Materials = new();
-    private static readonly Dictionary<HouseholdItemKind, MeshData> Meshes = new();
+    private static readonly Dictionary<HouseholdItemKind, (MeshData Mesh, MeshData? Shadow)> Meshes = new();
     private static readonly Dictionary<HouseholdItemKind, MeshData[]> PieceMeshes = new();
     private static readonly object Gate = new();
 
@@ -43,12 +43,18 @@ public static class HouseholdItems
     }
 
     /// <summary>The item's merged mesh, shared by every copy.</summary>
-    public static MeshData MeshFor(HouseholdItemKind kind)
+    public static MeshData MeshFor(HouseholdItemKind kind) => MeshesFor(kind).Mesh;
+
+    private static (MeshData Mesh, MeshData? Shadow) MeshesFor(HouseholdItemKind kind)
     {
         lock (Gate)
         {
-            if (!Meshes.TryGetValue(kind, out var mesh)) Meshes[kind] = mesh = ItemMeshes.Build(kind).Build(kind.ToString());
-            return mesh;
+            if (!Meshes.TryGetValue(kind, out var meshes))
+            {
+                var part = ItemMeshes.Build(kind);
+                Meshes[kind] = meshes = (part.Build(kind.ToString()), part.BuildShadow(kind.ToString()));
+            }
+            return meshes;
         }
     }
 
@@ -56,7 +62,8 @@ public static class HouseholdItems
     public static SceneObject Build(Scene scene, SceneObject? parent, HouseholdItemKind kind)
     {
         var item = scene.CreateObject(kind.ToString(), parent);
-        item.Add(new MeshRenderer(MeshFor(kind), MaterialFor(kind)));
+        var (mesh, shadow) = MeshesFor(kind);
+        ModelParts.UseShadowMesh(item.Add(new MeshRenderer(mesh, MaterialFor(kind))), shadow);
         return item;
     }
 

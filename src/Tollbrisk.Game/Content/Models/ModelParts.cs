@@ -19,7 +19,23 @@ internal static class ModelParts
     public static void Attach(SceneObject joint, PartMesh part, Material material, bool isStatic = false)
     {
         if (part.IsEmpty) return;
-        joint.Add(new MeshRenderer(part.Build(joint.Name), material) { IsStatic = isStatic });
+        joint.Add(Renderer(part, joint.Name, material, isStatic));
+    }
+
+    /// <summary>A renderer for the part with its coarse shadow mesh.</summary>
+    public static MeshRenderer Renderer(PartMesh part, string name, Material material, bool isStatic = false)
+    {
+        var renderer = new MeshRenderer(part.Build(name), material) { IsStatic = isStatic };
+        // Static parts are merged into the rooms' batches, whose shadows are drawn once into a fixed layer.
+        if (!isStatic) UseShadowMesh(renderer, part.BuildShadow(name));
+        return renderer;
+    }
+
+    /// <summary>Gives a renderer its part's shadow mesh (see <see cref="PartMesh.BuildShadow"/>); an empty one means no shadow.</summary>
+    public static void UseShadowMesh(MeshRenderer renderer, MeshData? shadow)
+    {
+        if (shadow is { TriangleCount: 0 }) renderer.CastShadows = false;
+        else renderer.ShadowMesh = shadow;
     }
 
     public static Quaternion Euler(float x, float y, float z) => Rotations.FromEulerDegrees(x, y, z);

@@ -6,11 +6,20 @@ namespace Tollbrisk.Game.Content.Models;
 
 /// <summary>
 /// Gathers primitives, each posed, scaled and mapped into an atlas rectangle, into one mesh, so a rigid
-/// part of a model costs one draw call.
+/// part of a model costs one draw call. Alongside it gathers the part's shadow mesh: each shape's coarse
+/// stand-in (<see cref="CoarseShapes"/>), without the small details no shadow map texel can show.
 /// </summary>
 internal sealed class PartMesh
 {
+    /// <summary>Shapes narrower than this at their widest (metres) stay out of the shadow mesh: eyes, buttons, noses.</summary>
+    public const float MinShadowWidth = 0.06f;
+    /// <summary>Shapes thinner than this across their middle width (metres) stay out too: whiskers, spectacle arms.</summary>
+    public const float MinShadowThickness = 0.01f;
+
     private readonly MeshBuilder _mesh = new();
+    private readonly MeshBuilder _shadow = new();
+    private int _triangles;
+    private int _shadowTriangles;
     private Matrix4x4 _frame = Matrix4x4.Identity;
     private Quaternion _frameRotation = Quaternion.Identity;
 
@@ -42,26 +51,54 @@ internal sealed class PartMesh
     public static Matrix4x4 Pose(Vector3 position, Vector3 scale, Quaternion rotation) =>
         Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
 
+    /// <summary>
+    /// Adds a unit shape under a transform; its shadow mesh gets the shape's coarse stand-in, or nothing when
+    /// the posed shape is a small detail.
+    /// </summary>
     public PartMesh Add(MeshData primitive, Matrix4x4 transform, UvRect uv, Color? tint = null)
     {
         transform *= _frame;
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        var start = _mesh.VertexCount;
-        for (var i = 0; i < primitive.Positions.Length; i++)
-        {
-            var n = Vector3.TransformNormal(primitive.Normals[i], normalMatrix);
-            n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-            AddVertex(Vector3.Transform(primitive.Positions[i], transform), n, uv.Map(primitive.Uvs[i]), tint);
-        }
-        var indices = primitive.Indices;
-        for (var t = 0; t < indices.Length; t += 3) AddTriangle(start + indices[t], start + indices[t + 1], start + indices[t + 2]);
+        _triangles += Append(_mesh, primitive, transform, normalMatrix, uv, tint);
+        var size = primitive.BoundsMax - primitive.BoundsMin;
+        var extents = new Vector3(
+            new Vector3(transform.M11, transform.M12, transform.M13).Length() * size.X,
+            new Vector3(transform.M21, transform.M22, transform.M23).Length() * size.Y,
+            new Vector3(transform.M31, transform.M32, transform.M33).Length() * size.Z);
+        if (CastsShadow(extents)) _shadowTriangles += Append(_shadow, CoarseShapes.For(primitive), transform, normalMatrix, uv, tint);
         return this;
     }
 
-    private int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color? color = null) => _mesh.AddVertex(position, normal, uv, color);
+    /// <summary>Whether a shape this many metres across (along its own axes) is big enough for the shadow map.</summary>
+    internal static bool CastsShadow(Vector3 extents) =>
+        MathF.Max(extents.X, MathF.Max(extents.Y, extents.Z)) >= MinShadowWidth && Median(extents) >= MinShadowThickness;
 
-    private void AddTriangle(int a, int b, int c) => _mesh.AddTriangle(a, b, c);
+    private static int Append(MeshBuilder target, MeshData shape, Matrix4x4 transform, Matrix4x4 normalMatrix, UvRect uv, Color? tint)
+    {
+        var start = target.VertexCount;
+        for (var i = 0; i < shape.Positions.Length; i++)
+        {
+            var n = Vector3.TransformNormal(shape.Normals[i], normalMatrix);
+            n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+            target.AddVertex(Vector3.Transform(shape.Positions[i], transform), n, uv.Map(shape.Uvs[i]), tint);
+        }
+        var indices = shape.Indices;
+        for (var t = 0; t < indices.Length; t += 3) target.AddTriangle(start + indices[t], start + indices[t + 1], start + indices[t + 2]);
+        return indices.Length / 3;
+    }
+
+    // Raw triangles (shards, floors) have no coarser form: the shadow mesh gets them as they are.
+    private void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal, Vector2 ua, Vector2 ub, Vector2 uc)
+    {
+        foreach (var target in (ReadOnlySpan<MeshBuilder>)[_mesh, _shadow])
+        {
+            var i0 = target.AddVertex(a, normal, ua);
+            target.AddTriangle(i0, target.AddVertex(b, normal, ub), target.AddVertex(c, normal, uc));
+        }
+        _triangles++;
+        _shadowTriangles++;
+    }
 
     public PartMesh Add(MeshData primitive, Vector3 position, Vector3 scale, UvRect uv, Quaternion? rotation = null) =>
         Add(primitive, Pose(position, scale, rotation ?? Quaternion.Identity), uv);
@@ -80,13 +117,8 @@ internal sealed class PartMesh
     private static float Median(Vector3 v) => MathF.Max(MathF.Min(v.X, v.Y), MathF.Min(MathF.Max(v.X, v.Y), v.Z));
 
     // Leaves and pillows are flat along their own Y: the outline needs the sides, the thickness only a few rings.
-    private static readonly Lazy<MeshData> SmallLens = new(() => Primitives.MakeSphere(10, 4));
-    private static readonly Lazy<MeshData> MediumLens = new(() => Primitives.MakeSphere(12, 4));
-    private static readonly Lazy<MeshData> LargeLens = new(() => Primitives.MakeSphere(16, 4));
-    private static readonly Lazy<MeshData> FullLens = new(() => Primitives.MakeSphere(24, 6));
-
     private static MeshData LensFor(float diameter) =>
-        diameter < 0.05f ? SmallLens.Value : diameter < 0.12f ? MediumLens.Value : diameter < 0.6f ? LargeLens.Value : FullLens.Value;
+        diameter < 0.05f ? SphereShape(10, 4) : diameter < 0.12f ? SphereShape(12, 4) : diameter < 0.6f ? SphereShape(16, 4) : SphereShape(24, 6);
 
     // Flat or thin ellipsoids (leaves, cushions, buttons) need no more facets than their two smaller
     // widths ask for: the long axis only stretches the facets, it does not show more of them.
@@ -100,15 +132,13 @@ internal sealed class PartMesh
     public PartMesh Sphere(Vector3 centre, float diameter, UvRect uv) =>
         Add(SphereFor(diameter), centre, new Vector3(diameter), uv);
 
-    private static readonly Lazy<MeshData> TinySphere = new(() => Primitives.MakeSphere(8, 5));
-    private static readonly Lazy<MeshData> SmallSphere = new(() => Primitives.MakeSphere(10, 6));
-    private static readonly Lazy<MeshData> MediumSphere = new(() => Primitives.MakeSphere(12, 8));
-    private static readonly Lazy<MeshData> LargeSphere = new(() => Primitives.MakeSphere(16, 11));
-    private static readonly Lazy<MeshData> SmallCylinder = new(() => Primitives.MakeCylinder(8));
-    private static readonly Lazy<MeshData> MediumCylinder = new(() => Primitives.MakeCylinder(12));
-    private static readonly Lazy<MeshData> LargeCylinder = new(() => Primitives.MakeCylinder(16));
-    private static readonly Lazy<MeshData> SmallCone = new(() => Primitives.MakeCone(8));
-    private static readonly Lazy<MeshData> MediumCone = new(() => Primitives.MakeCone(12));
+    private static readonly Lazy<MeshData> FullSphere = new(() => CoarseShapes.Sphere(Primitives.Sphere, 24, 16));
+    private static readonly Lazy<MeshData> FullCylinder = new(() => CoarseShapes.Round(Primitives.Cylinder, 24, Primitives.MakeCylinder));
+    private static readonly Lazy<MeshData> FullCone = new(() => CoarseShapes.Round(Primitives.Cone, 24, Primitives.MakeCone));
+    private static readonly ConcurrentDictionary<int, MeshData> ConeShapes = new();
+
+    private static MeshData ConeShape(int sides) =>
+        ConeShapes.GetOrAdd(sides, n => CoarseShapes.Round(Primitives.MakeCone(n), n, Primitives.MakeCone));
 
     /// <summary>
     /// Software rendering pays for every vertex, so detail follows size (diameter in metres): smooth
@@ -116,21 +146,21 @@ internal sealed class PartMesh
     /// full primitive for their silhouette.
     /// </summary>
     internal static MeshData SphereFor(float diameter) =>
-        diameter < 0.02f ? TinySphere.Value
-        : diameter < 0.05f ? SmallSphere.Value
-        : diameter < 0.12f ? MediumSphere.Value
-        : diameter < 0.6f ? LargeSphere.Value
-        : Primitives.Sphere;
+        diameter < 0.02f ? SphereShape(8, 5)
+        : diameter < 0.05f ? SphereShape(10, 6)
+        : diameter < 0.12f ? SphereShape(12, 8)
+        : diameter < 0.6f ? SphereShape(16, 11)
+        : FullSphere.Value;
 
     /// <summary>A round cross-section with as many sides as its diameter (metres) needs.</summary>
     internal static MeshData CylinderFor(float diameter) =>
-        diameter < 0.03f ? SmallCylinder.Value
-        : diameter < 0.1f ? MediumCylinder.Value
-        : diameter < 0.4f ? LargeCylinder.Value
-        : Primitives.Cylinder;
+        diameter < 0.03f ? CylinderShape(8, true, true)
+        : diameter < 0.1f ? CylinderShape(12, true, true)
+        : diameter < 0.4f ? CylinderShape(16, true, true)
+        : FullCylinder.Value;
 
     internal static MeshData ConeFor(float diameter) =>
-        diameter < 0.03f ? SmallCone.Value : diameter < 0.12f ? MediumCone.Value : Primitives.Cone;
+        diameter < 0.03f ? ConeShape(8) : diameter < 0.12f ? ConeShape(12) : FullCone.Value;
 
     /// <summary>A cylinder from <paramref name="a"/> to <paramref name="b"/>.</summary>
     public PartMesh Cylinder(Vector3 a, Vector3 b, float radius, UvRect uv) =>
@@ -173,10 +203,12 @@ internal sealed class PartMesh
 
     /// <summary>The unit sphere with this many slices and stacks, shared by every part that asks for it.</summary>
     internal static MeshData SphereShape(int slices, int stacks) =>
-        SphereShapes.GetOrAdd((slices, stacks), key => Primitives.MakeSphere(key.Item1, key.Item2));
+        SphereShapes.GetOrAdd((slices, stacks), key => CoarseShapes.Sphere(Primitives.MakeSphere(key.Item1, key.Item2), key.Item1, key.Item2));
 
     private static MeshData CylinderShape(int sides, bool bottomCap, bool topCap) =>
-        CylinderShapes.GetOrAdd((sides, bottomCap, topCap), key => WithoutCaps(Primitives.MakeCylinder(key.Item1), key.Item2, key.Item3));
+        CylinderShapes.GetOrAdd((sides, bottomCap, topCap), key =>
+            CoarseShapes.Round(WithoutCaps(Primitives.MakeCylinder(key.Item1), key.Item2, key.Item3), key.Item1,
+                n => WithoutCaps(Primitives.MakeCylinder(n), key.Item2, key.Item3)));
 
     /// <summary>The cylinder primitive without the caps not asked for (the bottom cap faces -Y, the top +Y).</summary>
     private static MeshData WithoutCaps(MeshData cylinder, bool bottomCap, bool topCap)
@@ -196,10 +228,21 @@ internal sealed class PartMesh
     {
         var axis = b - a;
         var length = MathF.Max(axis.Length(), 1e-4f);
+        var width = 2f * MathF.Max(radiusA, radiusB);
+        _triangles += Frustum(_mesh, source, a, b, radiusA, radiusB, uv, squashZ);
+        if (CastsShadow(new Vector3(width, length, width * squashZ)))
+            _shadowTriangles += Frustum(_shadow, CoarseShapes.For(source), a, b, radiusA, radiusB, uv, squashZ);
+        return this;
+    }
+
+    private int Frustum(MeshBuilder target, MeshData source, Vector3 a, Vector3 b, float radiusA, float radiusB, UvRect uv, float squashZ)
+    {
+        var axis = b - a;
+        var length = MathF.Max(axis.Length(), 1e-4f);
         var rotation = FromUp(axis / length);
         var centre = (a + b) * 0.5f;
         var slope = (radiusA - radiusB) / length;
-        var start = _mesh.VertexCount;
+        var start = target.VertexCount;
         for (var i = 0; i < source.Positions.Length; i++)
         {
             var p = source.Positions[i];
@@ -209,12 +252,12 @@ internal sealed class PartMesh
             if (MathF.Abs(n.Y) < 0.99f) n = Vector3.Normalize(new Vector3(n.X, slope, n.Z / MathF.Max(squashZ, 0.05f)));
             var position = Vector3.Transform(centre + Vector3.Transform(local, rotation), _frame);
             var normal = Vector3.Normalize(Vector3.Transform(Vector3.Transform(n, rotation), _frameRotation));
-            AddVertex(position, normal, uv.Map(source.Uvs[i]));
+            target.AddVertex(position, normal, uv.Map(source.Uvs[i]));
         }
         var indices = source.Indices;
         for (var i = 0; i < indices.Length; i += 3)
-            AddTriangle(start + indices[i], start + indices[i + 1], start + indices[i + 2]);
-        return this;
+            target.AddTriangle(start + indices[i], start + indices[i + 1], start + indices[i + 2]);
+        return indices.Length / 3;
     }
 
     /// <summary>Appends raw flat-shaded triangles (shards, gems): every triangle gets its own face normal.</summary>
@@ -227,10 +270,7 @@ internal sealed class PartMesh
             var c = Vector3.Transform(corners[triangles[i + 2]], _frame);
             var n = Vector3.Cross(b - a, c - a);
             n = n.LengthSquared() > 1e-14f ? Vector3.Normalize(n) : Vector3.UnitY;
-            var i0 = AddVertex(a, n, uv.Map(new Vector2(0f, 1f)));
-            var i1 = AddVertex(b, n, uv.Map(new Vector2(1f, 1f)));
-            var i2 = AddVertex(c, n, uv.Map(new Vector2(0.5f, 0f)));
-            AddTriangle(i0, i1, i2);
+            Triangle(a, b, c, n, uv.Map(new Vector2(0f, 1f)), uv.Map(new Vector2(1f, 1f)), uv.Map(new Vector2(0.5f, 0f)));
         }
         return this;
     }
@@ -238,12 +278,9 @@ internal sealed class PartMesh
     /// <summary>A flat quad facing +Y whose UVs repeat every <paramref name="tile"/> metres (floors).</summary>
     public PartMesh TiledFloor(Vector2 min, Vector2 max, float y, float tile)
     {
-        var i0 = AddVertex(new Vector3(min.X, y, max.Y), Vector3.UnitY, new Vector2(min.X, max.Y) / tile);
-        var i1 = AddVertex(new Vector3(max.X, y, max.Y), Vector3.UnitY, new Vector2(max.X, max.Y) / tile);
-        var i2 = AddVertex(new Vector3(max.X, y, min.Y), Vector3.UnitY, new Vector2(max.X, min.Y) / tile);
-        var i3 = AddVertex(new Vector3(min.X, y, min.Y), Vector3.UnitY, new Vector2(min.X, min.Y) / tile);
-        AddTriangle(i0, i1, i2);
-        AddTriangle(i0, i2, i3);
+        Vector3 p0 = new(min.X, y, max.Y), p1 = new(max.X, y, max.Y), p2 = new(max.X, y, min.Y), p3 = new(min.X, y, min.Y);
+        Triangle(p0, p1, p2, Vector3.UnitY, new Vector2(min.X, max.Y) / tile, new Vector2(max.X, max.Y) / tile, new Vector2(max.X, min.Y) / tile);
+        Triangle(p0, p2, p3, Vector3.UnitY, new Vector2(min.X, max.Y) / tile, new Vector2(max.X, min.Y) / tile, new Vector2(min.X, min.Y) / tile);
         return this;
     }
 
@@ -255,6 +292,12 @@ internal sealed class PartMesh
             !(DropsFloorUndersides && OnFloorFacingDown(a) && OnFloorFacingDown(b) && OnFloorFacingDown(c))
             && !(Solids is not null && Solids.Buries(_mesh.PositionOf(a), _mesh.PositionOf(b), _mesh.PositionOf(c))));
     }
+
+    /// <summary>
+    /// The coarse mesh for the sun's shadow map, or null when it would be no coarser than <see cref="Build"/>'s.
+    /// An empty mesh means every shape here is too small to cast a shadow worth drawing.
+    /// </summary>
+    public MeshData? BuildShadow(string name) => _shadowTriangles >= _triangles ? null : _shadow.Build(name + ".Shadow");
 
     private bool OnFloorFacingDown(int v) => _mesh.PositionOf(v).Y < 0.0005f && _mesh.NormalOf(v).Y < -0.99f;
 

@@ -5,7 +5,8 @@ namespace Tollbrisk.Game.Content.Models;
 
 /// <summary>
 /// Unit shapes the primitives lack, built once and shared: a dome for a layer whose back half is
-/// buried, a cone that may leave off its base, and a bare disc.
+/// buried, a cone that may leave off its base, and a bare disc, each with its coarse stand-in for the
+/// shadow map (see <see cref="CoarseShapes"/>).
 /// </summary>
 internal static class ShapeCache
 {
@@ -33,9 +34,9 @@ internal static class ShapeCache
             if (Shapes.TryGetValue((kind, a, b), out var mesh)) return mesh;
             mesh = kind switch
             {
-                Kind.Dome => DomeMesh(a, b),
-                Kind.Cone => ConeMesh(a, b > 0),
-                _ => DiscMesh(a),
+                Kind.Dome => CoarseShapes.Dome(DomeMesh(a, b), a, b),
+                Kind.Cone => CoarseShapes.Round(ConeMesh(a, b > 0), a, sides => ConeMesh(sides, b > 0)),
+                _ => CoarseShapes.Round(DiscMesh(a), a, DiscMesh),
             };
             Shapes[(kind, a, b)] = mesh;
             return mesh;
@@ -61,7 +62,7 @@ internal static class ShapeCache
         return b.Build("Cone");
     }
 
-    private static MeshData DomeMesh(int slices, int stacks)
+    internal static MeshData DomeMesh(int slices, int stacks)
     {
         var b = new MeshBuilder();
         var stride = slices + 1;
