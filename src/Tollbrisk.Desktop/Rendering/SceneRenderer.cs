@@ -11,7 +11,7 @@ namespace Tollbrisk.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene through its main camera: the shadow map, static batches and moving renderers (opaque, with
-/// outline hulls), transparent renderers far to near, billboards, debug lines (into a scaled target when given one,
+/// outline hulls; those in rooms the eye cannot see into are left out, though they still cast shadows), transparent renderers far to near, billboards, debug lines (into a scaled target when given one,
 /// then stretched over the window), then world labels in 2D at the window's resolution.
 /// Call between BeginDrawing and EndDrawing. Per-frame work reuses its lists and allocates nothing.
 /// </summary>
@@ -28,6 +28,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshSubmitter _submitter = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
+    private readonly RoomGraph _rooms = new();
+    private uint[] _lightRooms = new uint[16];
+    private uint _seenRooms;
+    private int _batchLights, _batchDraws, _movingLights, _movingDraws;
     private readonly List<VisibleRenderer> _transparent = new();
     private readonly List<VisibleRenderer> _opaque = new();
     private readonly List<IBillboardSource> _billboardSources = new();
@@ -69,6 +73,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Triangles submitted in the last frame, all passes.</summary>
     public int Triangles { get; private set; }
     public int StaticBatchCount => _batcher.Batches.Length;
+    /// <summary>Point lights each static batch and each moving renderer was drawn with in the last frame, on average (the fragment shader's loop).</summary>
+    public (float Batches, float Moving) PointLightsPerDraw => (_batchLights / MathF.Max(1, _batchDraws), _movingLights / MathF.Max(1, _movingDraws));
+    /// <summary>Rooms the eye saw into in the last frame, and the rooms there are (both 0 when the eye was in none).</summary>
+    public (int Seen, int Rooms) RoomsSeen => _seenRooms == RoomGraph.All ? (0, 0) : (System.Numerics.BitOperations.PopCount(_seenRooms), _rooms.RoomCount);
 
     public void Draw(Scene scene, DebugLines? debug)
     {
@@ -87,7 +95,8 @@ public sealed class SceneRenderer : IDisposable
         scene.FindAll(_renderers);
         _lights.Clear();
         scene.FindAll(_lights);
-        _batcher.Update(scene, _renderers);
+        _rooms.Update(scene);
+        _batcher.Update(scene, _renderers, _rooms);
         _mask = camera.CullingMask;
         _viewPosition = camera.Transform.Position;
 
@@ -99,11 +108,14 @@ public sealed class SceneRenderer : IDisposable
 
         var forward = camera.Transform.Forward;
         var camera3D = new Camera3D(_viewPosition, _viewPosition + forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
-        _frustum = Frustum.From(camera.ViewProjection);
+        var viewProjection = camera.ViewProjection;
+        _frustum = Frustum.From(viewProjection);
+        _seenRooms = _rooms.SeenFrom(_viewPosition, viewProjection);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(camera3D);
         _lit.SetEnvironment(environment, _viewPosition);
-        _lit.SetLights(_lights);
+        _lit.SetLights(_lights, LightRooms());
+        _batchLights = _batchDraws = _movingLights = _movingDraws = 0;
 
         CollectVisible();
         if (!PassTimer.Skip(PassTimer.Prepass)) DrawDepthPrepass();
@@ -200,7 +212,9 @@ public sealed class SceneRenderer : IDisposable
             var (centre, radius) = WorldSphere(r);
             var reach = radius + r.Material.OutlineWidth;
             if (!_frustum.Touches(centre, reach)) continue;
-            var entry = new VisibleRenderer(r, Vector3.DistanceSquared(r.Transform.Position, _viewPosition), centre, reach);
+            var rooms = _rooms.RoomsHolding(centre - new Vector3(reach), centre + new Vector3(reach));
+            if ((rooms & _seenRooms) == 0) continue;
+            var entry = new VisibleRenderer(r, Vector3.DistanceSquared(r.Transform.Position, _viewPosition), centre, reach, rooms);
             if (r.Material.Transparent) _transparent.Add(entry);
             else _opaque.Add(entry);
         }
@@ -208,7 +222,7 @@ public sealed class SceneRenderer : IDisposable
         _visibleBatches.Clear();
         foreach (var batch in _batcher.Batches)
         {
-            if (!InMask(batch.Layer) || !_frustum.Touches(batch.Centre, batch.Radius)) continue;
+            if (!InMask(batch.Layer) || (batch.Rooms & _seenRooms) == 0 || !_frustum.Touches(batch.Centre, batch.Radius)) continue;
             // Nearest surface first, so the rooms behind fail the depth test before they are shaded.
             _visibleBatches.Add((batch, Vector3.Distance(batch.Centre, _viewPosition) - batch.Radius));
         }
@@ -237,7 +251,8 @@ public sealed class SceneRenderer : IDisposable
         _submitter.Begin();
         foreach (var (batch, _) in _visibleBatches)
         {
-            _lit.UsePointLightsNear(batch.Centre, batch.Radius);
+            _batchLights += _lit.UsePointLightsNear(batch.Centre, batch.Radius, batch.Rooms);
+            _batchDraws++;
             DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity);
         }
         // The rooms' pixels are most of the frame's shading: send them to the rasteriser's threads now,
@@ -264,7 +279,8 @@ public sealed class SceneRenderer : IDisposable
     private void DrawRenderer(VisibleRenderer visible)
     {
         var r = visible.Renderer;
-        _lit.UsePointLightsNear(visible.Centre, visible.Reach);
+        _movingLights += _lit.UsePointLightsNear(visible.Centre, visible.Reach, visible.Rooms);
+        _movingDraws++;
         DrawParts(_graphics.Meshes.Get(r.Mesh!), r.Material!, r.Transform.LocalToWorldMatrix.ToRaylib());
     }
 
@@ -289,6 +305,15 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private bool InMask(int layer) => (_mask & (1u << layer)) != 0;
+
+    /// <summary>The rooms each of this frame's lights reaches, in the lights' order (see <see cref="RoomGraph.LitFrom"/>).</summary>
+    private ReadOnlySpan<uint> LightRooms()
+    {
+        if (_lightRooms.Length < _lights.Count) _lightRooms = new uint[_lights.Count * 2];
+        for (var i = 0; i < _lights.Count; i++)
+            _lightRooms[i] = _lights[i].Kind == LightKind.Point ? _rooms.LitFrom(_lights[i].Transform.Position) : RoomGraph.All;
+        return _lightRooms.AsSpan(0, _lights.Count);
+    }
 
     /// <summary>A sphere around the renderer's mesh in world space (metres).</summary>
     private static (Vector3 Centre, float Radius) WorldSphere(MeshRenderer r)
@@ -375,6 +400,6 @@ public sealed class SceneRenderer : IDisposable
         _lit.Dispose();
     }
 
-    /// <summary>A moving renderer seen this frame: its squared distance from the eye (m²) and the sphere it reaches (m), outline included.</summary>
-    private readonly record struct VisibleRenderer(MeshRenderer Renderer, float DistanceSquared, Vector3 Centre, float Reach);
+    /// <summary>A moving renderer seen this frame: its squared distance from the eye (m²), the sphere it reaches (m), outline included, and the rooms it shows in.</summary>
+    private readonly record struct VisibleRenderer(MeshRenderer Renderer, float DistanceSquared, Vector3 Centre, float Reach, uint Rooms);
 }
