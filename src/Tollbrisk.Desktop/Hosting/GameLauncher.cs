@@ -168,5 +168,7 @@ public static class GameLauncher
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {frames}: mean {mean:F3} ms, p99 {p99:F3} ms, cpu {times.CpuMillisecondsPerFrame:F3} ms, {times.AllocatedBytesPerFrame:F0} B allocated a frame{extra}"));
         var passes = Rendering.PassTimer.Summary();
         if (passes.Length > 0) Console.WriteLine(passes);
+        var census = Rendering.LightCensus.Summary();
+        if (census.Length > 0) Console.WriteLine(census);
     }
 }

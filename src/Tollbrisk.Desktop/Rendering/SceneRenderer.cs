@@ -20,6 +20,10 @@ public sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
     private const float MinCasterRadius = 0.04f;
+    // For A/B runs: TOLLBRISK_ROOMS=off draws as if the scene had no rooms, =sight uses them for what is seen but not for lamps.
+    private static readonly string? RoomsMode = Environment.GetEnvironmentVariable("TOLLBRISK_ROOMS");
+    private static readonly bool RoomsOff = RoomsMode == "off";
+    private static readonly bool LampsIgnoreRooms = RoomsMode == "sight";
 
     private readonly DesktopGraphics _graphics;
     private readonly LitShader _lit;
@@ -95,7 +99,8 @@ public sealed class SceneRenderer : IDisposable
         scene.FindAll(_renderers);
         _lights.Clear();
         scene.FindAll(_lights);
-        _rooms.Update(scene);
+        if (RoomsOff) _rooms.Clear();
+        else _rooms.Update(scene);
         _batcher.Update(scene, _renderers, _rooms);
         _mask = camera.CullingMask;
         _viewPosition = camera.Transform.Position;
@@ -123,6 +128,7 @@ public sealed class SceneRenderer : IDisposable
         if (!PassTimer.Skip(PassTimer.Opaque)) DrawOpaque();
         PassTimer.End(PassTimer.Opaque);
         if (!PassTimer.Skip(PassTimer.Transparent)) DrawTransparent();
+        LightCensus.EndFrame();
         _transparent.Clear();
         PassTimer.End(PassTimer.Transparent);
         if (!PassTimer.Skip(PassTimer.Billboards)) DrawBillboards(scene, camera3D);
@@ -251,9 +257,12 @@ public sealed class SceneRenderer : IDisposable
         _submitter.Begin();
         foreach (var (batch, _) in _visibleBatches)
         {
-            _batchLights += _lit.UsePointLightsNear(batch.Centre, batch.Radius, batch.Rooms);
+            var lights = _lit.UsePointLightsNear(batch.Centre, batch.Radius, batch.LitAs);
+            _batchLights += lights;
             _batchDraws++;
+            LightCensus.Begin(lights, moving: false);
             DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity);
+            LightCensus.End();
         }
         // The rooms' pixels are most of the frame's shading: send them to the rasteriser's threads now,
         // so they shade while this thread goes on with the moving renderers.
@@ -279,9 +288,12 @@ public sealed class SceneRenderer : IDisposable
     private void DrawRenderer(VisibleRenderer visible)
     {
         var r = visible.Renderer;
-        _movingLights += _lit.UsePointLightsNear(visible.Centre, visible.Reach, visible.Rooms);
+        var lights = _lit.UsePointLightsNear(visible.Centre, visible.Reach, visible.Rooms);
+        _movingLights += lights;
         _movingDraws++;
+        LightCensus.Begin(lights, moving: true);
         DrawParts(_graphics.Meshes.Get(r.Mesh!), r.Material!, r.Transform.LocalToWorldMatrix.ToRaylib());
+        LightCensus.End();
     }
 
     private void DrawParts(Mesh[] parts, Material material, Matrix4x4 world)
@@ -311,7 +323,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_lightRooms.Length < _lights.Count) _lightRooms = new uint[_lights.Count * 2];
         for (var i = 0; i < _lights.Count; i++)
-            _lightRooms[i] = _lights[i].Kind == LightKind.Point ? _rooms.LitFrom(_lights[i].Transform.Position) : RoomGraph.All;
+            _lightRooms[i] = _lights[i].Kind == LightKind.Point && !LampsIgnoreRooms ? _rooms.LitFrom(_lights[i].Transform.Position) : RoomGraph.All;
         return _lightRooms.AsSpan(0, _lights.Count);
     }
 

@@ -76,7 +76,7 @@ internal sealed class StaticBatcher : IDisposable
         }
         var casterMin = new Vector3(float.MaxValue);
         var casterMax = new Vector3(float.MinValue);
-        foreach (var ((material, layer, shadows, _, _, _), group) in groups)
+        foreach (var ((material, layer, shadows, home, _, _), group) in groups)
         {
             var mesh = group.Builder.Build($"Static {material.Name}");
             if (shadows)
@@ -86,7 +86,7 @@ internal sealed class StaticBatcher : IDisposable
             }
             var centre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
             var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f + material.OutlineWidth;
-            _batches.Add(new StaticBatch(material, layer, shadows, GpuMeshes.Upload(mesh), group.Count, centre, radius, group.Rooms));
+            _batches.Add(new StaticBatch(material, layer, shadows, GpuMeshes.Upload(mesh), group.Count, centre, radius, group.Rooms, home >= 0 ? 1u << home : RoomGraph.All));
         }
         ShadowCasterBounds = (casterMin, casterMax);
     }
