@@ -11,8 +11,9 @@ namespace Tollbrisk.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene through its main camera: the shadow map, static batches and moving renderers (opaque, with
-/// outline hulls; those in rooms the eye cannot see into are left out, though they still cast shadows), transparent renderers far to near, billboards, debug lines (into a scaled target when given one,
-/// then stretched over the window), then world labels in 2D at the window's resolution.
+/// outline hulls), transparent renderers far to near, billboards, debug lines (into a scaled target when given one,
+/// then stretched over the window), then world labels in 2D at the window's resolution. What lies in rooms the eye
+/// cannot see into is left out (it still casts shadows), and a lamp in a room lights only that room and its neighbours.
 /// Call between BeginDrawing and EndDrawing. Per-frame work reuses its lists and allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
