@@ -37,8 +37,9 @@ public sealed class SceneRenderer : IDisposable
     private uint[] _lightRooms = new uint[16];
     private uint _seenRooms;
     private int _batchLights, _batchDraws, _movingLights, _movingDraws;
-    private readonly List<VisibleRenderer> _transparent = new();
-    private readonly List<VisibleRenderer> _opaque = new();
+    // Sized past a level's renderers up front, so one spawned mid-game does not grow them.
+    private readonly List<VisibleRenderer> _transparent = new(256);
+    private readonly List<VisibleRenderer> _opaque = new(256);
     private readonly List<IBillboardSource> _billboardSources = new();
     // Sized for busy effects up front, so a burst does not grow the list mid-game.
     private readonly List<Billboard> _billboards = new(1024);
@@ -211,6 +212,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Sorts this frame's visible moving renderers into opaque (near first) and transparent lists, and the visible static batches near first.</summary>
     private void CollectVisible()
     {
+        // Room by room the visible set swings widely: room for every renderer keeps a wider view from growing a list mid-game.
+        _opaque.EnsureCapacity(_renderers.Count);
+        _transparent.EnsureCapacity(_renderers.Count);
+        _visibleBatches.EnsureCapacity(_batcher.Batches.Length);
         _opaque.Clear();
         foreach (var r in _renderers)
         {
