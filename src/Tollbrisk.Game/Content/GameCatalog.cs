@@ -16,5 +16,7 @@ public static class GameCatalog
         .Add(MenuScene.Name, MenuScene.Build)
         .Add(GameplayName, GameplayScene.Build)
         .AddExtra("ui-gallery", UiGalleryScene.Build)
-        .AddExtra(Scenes.Lab.PhysicsLabScene.Name, Scenes.Lab.PhysicsLabScene.Build));
+        .AddExtra(Scenes.Lab.PhysicsLabScene.Name, Scenes.Lab.PhysicsLabScene.Build)
+        .AddExtra(ShadowStage.Name, ShadowStage.BuildSmall)
+        .AddExtra(ShadowStage.WideName, ShadowStage.BuildWide));
 }

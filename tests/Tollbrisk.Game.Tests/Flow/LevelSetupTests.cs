@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Diagnostics;
+using Tollbrisk.Platform.Rendering;
 
 namespace Tollbrisk.Game.Tests.Flow;
 
@@ -51,6 +52,24 @@ public class LevelSetupTests
         var catControls = index is 0 or 1 or 2;
         Assert.Equal(catControls, gm.joyStick!.ActiveSelf);
         Assert.Equal(catControls, gm.OthersBtns!.ActiveSelf);
+    }
+
+    // The renderer draws the shadow map from the first active sun; one skimming the ground leaves the
+    // floor unlit and throws every shadow across the whole level.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void TheHouseAndTheYard_AreLitByASunHighAboveTheHorizon(int index)
+    {
+        var game = new FlowGame(stored: (PersistentKeys.GameTut, 1)).StartLevel(index);
+        var lights = new List<Light>();
+        game.Scene.FindAll(lights);
+        var sun = lights.Find(l => l.Kind == LightKind.Directional && l.IsActiveAndEnabled);
+
+        Assert.NotNull(sun);
+        var down = sun.Transform.Forward;
+        Assert.True(-down.Y > 0.6f, $"the sun of level {index} shines along {down}, too near the horizon");
     }
 
     [Fact]

@@ -23,7 +23,7 @@ internal static class StandInLevels
     {
         var root = scene.CreateObject("Level" + index);
         root.Transform.LocalPosition = YardOrigin;
-        var grass = Paint("Grass", "#7DBE5A");
+        var grass = Paint("Grass", "#6FAE50");
         var path = Paint("Path", "#D8C29A");
         var fence = Paint("Fence", "#E8D9BE");
         var shed = Paint("Shed", "#B4634A");
@@ -50,7 +50,8 @@ internal static class StandInLevels
             Sphere(scene, root, "Crown" + i, leaves, trees[i] + new Vector3(0f, 2.6f, 0f), new Vector3(2.4f, 2.2f, 2.4f));
         }
 
-        Light(scene, root, "Sun", LightKind.Directional, Color.FromHex("#FFF2DA"), 1.15f, new Vector3(6f, 12f, 5f), Vector3.Zero);
+        // LookAt takes a world point, and the yard is far from the world's origin.
+        Light(scene, root, "Sun", LightKind.Directional, Color.FromHex("#FFF2DA"), 0.8f, new Vector3(6f, 12f, 5f), YardOrigin);
         var camera = scene.CreateObject("TopDownCamera", root);
         camera.Transform.LocalPosition = new Vector3(0f, 11f, 7.5f);
         camera.Transform.LookAt(YardOrigin);
