@@ -101,6 +101,8 @@ internal sealed unsafe class LitShader : IDisposable
         for (var index = 0; index < lights.Count; index++)
         {
             var light = lights[index];
+            // A switched-off light gives none, and must not take the shadowed sun's slot from the one that casts.
+            if (!light.Enabled) continue;
             var color = light.Color.Rgb() * light.Intensity;
             if (light.Kind == LightKind.Directional && dirs < _dirColor.Length)
             {
