@@ -267,7 +267,7 @@ public sealed class SceneRenderer : IDisposable
             _batchLights += lights;
             _batchDraws++;
             LightCensus.Begin(lights, moving: false);
-            DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity);
+            DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity, depthLaid: true);
             LightCensus.End();
         }
         // The rooms' pixels are most of the frame's shading: send them to the rasteriser's threads now,
@@ -302,11 +302,14 @@ public sealed class SceneRenderer : IDisposable
         LightCensus.End();
     }
 
-    private void DrawParts(Mesh[] parts, Material material, Matrix4x4 world)
+    /// <param name="depthLaid">The pre-pass has laid this mesh's depth: the fill only tests it, since writing it again costs every pixel a store.</param>
+    private void DrawParts(Mesh[] parts, Material material, Matrix4x4 world, bool depthLaid = false)
     {
         _lit.Prepare(material, _graphics.Textures.Get(material.MainTexture), outline: false);
         var rl = _lit.Material;
+        if (depthLaid) Rlgl.DisableDepthMask();
         foreach (var part in parts) DrawMesh(part, rl, world);
+        if (depthLaid) Rlgl.EnableDepthMask();
         if (material.OutlineWidth <= 0f) return;
         // Inverted hull: the back faces of a slightly fattened copy show around the silhouette.
         _lit.Prepare(material, GpuTextures.White, outline: true);
