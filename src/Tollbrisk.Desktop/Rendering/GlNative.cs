@@ -16,6 +16,8 @@ internal static partial class GlNative
     public const int CompareRefToTexture = 0x884E;
     public const int CompareFunc = 0x884D;
     public const int LessOrEqual = 0x0203;
+    public const int SamplesPassed = 0x8914;
+    public const int QueryResult = 0x8866;
 
     private const string Library = "libGL.so.1";
 
@@ -33,6 +35,18 @@ internal static partial class GlNative
 
     [LibraryImport(Library, EntryPoint = "glBindFramebuffer")]
     public static partial void BindFramebuffer(int target, uint framebuffer);
+
+    [LibraryImport(Library, EntryPoint = "glGenQueries")]
+    public static unsafe partial void GenQueries(int count, uint* ids);
+
+    [LibraryImport(Library, EntryPoint = "glBeginQuery")]
+    public static partial void BeginQuery(int target, uint id);
+
+    [LibraryImport(Library, EntryPoint = "glEndQuery")]
+    public static partial void EndQuery(int target);
+
+    [LibraryImport(Library, EntryPoint = "glGetQueryObjectuiv")]
+    public static partial void GetQueryObject(uint id, int name, out uint value);
 
     [LibraryImport(Library, EntryPoint = "glBlitFramebuffer")]
     public static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask, int filter);

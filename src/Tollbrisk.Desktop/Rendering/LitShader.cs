@@ -21,6 +21,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector3[] _pointColor = new Vector3[ShaderSource.MaxPoint];
     private readonly Vector4[] _framePosRange = new Vector4[MaxFramePointLights];
     private readonly Vector3[] _frameColor = new Vector3[MaxFramePointLights];
+    private readonly uint[] _frameRooms = new uint[MaxFramePointLights];
     private int _frameLightCount;
     // Which of this frame's point lights the shader holds now (a bit each), so repeated sets are skipped.
     private int _usedLights = -1;
@@ -91,13 +92,17 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>
     /// This frame's lights: up to four directional ones (the first may cast the shadow) for every draw, and the
     /// point lights, of which each draw gets the (up to four) that reach it (see <see cref="UsePointLightsNear"/>).
+    /// <paramref name="rooms"/> holds, for each of <paramref name="lights"/>, the rooms it lights (a mask, see RoomGraph).
     /// </summary>
-    public void SetLights(List<Light> lights)
+    public void SetLights(List<Light> lights, ReadOnlySpan<uint> rooms)
     {
         var dirs = 0;
         _frameLightCount = 0;
-        foreach (var light in lights)
+        for (var index = 0; index < lights.Count; index++)
         {
+            var light = lights[index];
+            // A switched-off light gives none, and must not take the shadowed sun's slot from the one that casts.
+            if (!light.Enabled) continue;
             var color = light.Color.Rgb() * light.Intensity;
             if (light.Kind == LightKind.Directional && dirs < _dirColor.Length)
             {
@@ -107,6 +112,7 @@ internal sealed unsafe class LitShader : IDisposable
             else if (light.Kind == LightKind.Point && _frameLightCount < _framePosRange.Length)
             {
                 _framePosRange[_frameLightCount] = new Vector4(light.Transform.Position, Math.Max(0.01f, light.Range));
+                _frameRooms[_frameLightCount] = rooms[index];
                 _frameColor[_frameLightCount++] = color;
             }
         }
@@ -118,10 +124,11 @@ internal sealed unsafe class LitShader : IDisposable
 
     /// <summary>
     /// Gives the next draws the point lights whose range touches the sphere at <paramref name="centre"/> with
-    /// <paramref name="radius"/> (metres). A light adds nothing beyond its range, so leaving the others out changes
-    /// no pixel, and a software rasteriser no longer works out every room's lamp for every pixel of every room.
+    /// <paramref name="radius"/> (metres) and light one of <paramref name="rooms"/> (a mask). A light adds nothing
+    /// beyond its range, so leaving the others out changes no pixel, and a software rasteriser no longer works out
+    /// every room's lamp for every pixel of every room. Returns how many the draws get.
     /// </summary>
-    public void UsePointLightsNear(Vector3 centre, float radius)
+    public int UsePointLightsNear(Vector3 centre, float radius, uint rooms)
     {
         var used = 0;
         var mask = 0;
@@ -129,16 +136,17 @@ internal sealed unsafe class LitShader : IDisposable
         {
             var light = _framePosRange[i];
             var reach = light.W + radius;
-            if (Vector3.DistanceSquared(new Vector3(light.X, light.Y, light.Z), centre) > reach * reach) continue;
+            if ((_frameRooms[i] & rooms) == 0 || Vector3.DistanceSquared(new Vector3(light.X, light.Y, light.Z), centre) > reach * reach) continue;
             _pointPosRange[used] = light;
             _pointColor[used++] = _frameColor[i];
             mask |= 1 << i;
         }
-        if (mask == _usedLights) return;
+        if (mask == _usedLights) return used;
         _usedLights = mask;
         Set(_pointCount, used);
         Raylib.SetShaderValueV(Shader, _pointPosRangeLoc, _pointPosRange, ShaderUniformDataType.Vec4, _pointPosRange.Length);
         Raylib.SetShaderValueV(Shader, _pointColorLoc, _pointColor, ShaderUniformDataType.Vec3, _pointColor.Length);
+        return used;
     }
 
     /// <summary>This frame's shadow map, or none (null <paramref name="shadow"/>).</summary>

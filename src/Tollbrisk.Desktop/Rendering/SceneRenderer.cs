@@ -12,7 +12,8 @@ namespace Tollbrisk.Desktop.Rendering;
 /// <summary>
 /// Draws a scene through its main camera: the shadow map, static batches and moving renderers (opaque, with
 /// outline hulls), transparent renderers far to near, billboards, debug lines (into a scaled target when given one,
-/// then stretched over the window), then world labels in 2D at the window's resolution.
+/// then stretched over the window), then world labels in 2D at the window's resolution. What lies in rooms the eye
+/// cannot see into is left out (it still casts shadows), and a lamp in a room lights only that room and its neighbours.
 /// Call between BeginDrawing and EndDrawing. Per-frame work reuses its lists and allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -20,6 +21,10 @@ public sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
     private const float MinCasterRadius = 0.04f;
+    // For A/B runs: TOLLBRISK_ROOMS=off draws as if the scene had no rooms, =sight uses them for what is seen but not for lamps.
+    private static readonly string? RoomsMode = Environment.GetEnvironmentVariable("TOLLBRISK_ROOMS");
+    private static readonly bool RoomsOff = RoomsMode == "off";
+    private static readonly bool LampsIgnoreRooms = RoomsMode == "sight";
 
     private readonly DesktopGraphics _graphics;
     private readonly LitShader _lit;
@@ -28,8 +33,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshSubmitter _submitter = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
-    private readonly List<VisibleRenderer> _transparent = new();
-    private readonly List<VisibleRenderer> _opaque = new();
+    private readonly RoomGraph _rooms = new();
+    private uint[] _lightRooms = new uint[16];
+    private uint _seenRooms;
+    private int _batchLights, _batchDraws, _movingLights, _movingDraws;
+    // Sized past a level's renderers up front, so one spawned mid-game does not grow them.
+    private readonly List<VisibleRenderer> _transparent = new(256);
+    private readonly List<VisibleRenderer> _opaque = new(256);
     private readonly List<IBillboardSource> _billboardSources = new();
     // Sized for busy effects up front, so a burst does not grow the list mid-game.
     private readonly List<Billboard> _billboards = new(1024);
@@ -69,6 +79,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Triangles submitted in the last frame, all passes.</summary>
     public int Triangles { get; private set; }
     public int StaticBatchCount => _batcher.Batches.Length;
+    /// <summary>Point lights each static batch and each moving renderer was drawn with in the last frame, on average (the fragment shader's loop).</summary>
+    public (float Batches, float Moving) PointLightsPerDraw => (_batchLights / MathF.Max(1, _batchDraws), _movingLights / MathF.Max(1, _movingDraws));
+    /// <summary>Rooms the eye saw into in the last frame, and the rooms there are (both 0 when the eye was in none).</summary>
+    public (int Seen, int Rooms) RoomsSeen => _seenRooms == RoomGraph.All ? (0, 0) : (System.Numerics.BitOperations.PopCount(_seenRooms), _rooms.RoomCount);
 
     public void Draw(Scene scene, DebugLines? debug)
     {
@@ -87,7 +101,9 @@ public sealed class SceneRenderer : IDisposable
         scene.FindAll(_renderers);
         _lights.Clear();
         scene.FindAll(_lights);
-        _batcher.Update(scene, _renderers);
+        if (RoomsOff) _rooms.Clear();
+        else _rooms.Update(scene);
+        _batcher.Update(scene, _renderers, _rooms);
         _mask = camera.CullingMask;
         _viewPosition = camera.Transform.Position;
 
@@ -99,11 +115,14 @@ public sealed class SceneRenderer : IDisposable
 
         var forward = camera.Transform.Forward;
         var camera3D = new Camera3D(_viewPosition, _viewPosition + forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
-        _frustum = Frustum.From(camera.ViewProjection);
+        var viewProjection = camera.ViewProjection;
+        _frustum = Frustum.From(viewProjection);
+        _seenRooms = _rooms.SeenFrom(_viewPosition, viewProjection);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(camera3D);
         _lit.SetEnvironment(environment, _viewPosition);
-        _lit.SetLights(_lights);
+        _lit.SetLights(_lights, LightRooms());
+        _batchLights = _batchDraws = _movingLights = _movingDraws = 0;
 
         CollectVisible();
         if (!PassTimer.Skip(PassTimer.Prepass)) DrawDepthPrepass();
@@ -111,6 +130,7 @@ public sealed class SceneRenderer : IDisposable
         if (!PassTimer.Skip(PassTimer.Opaque)) DrawOpaque();
         PassTimer.End(PassTimer.Opaque);
         if (!PassTimer.Skip(PassTimer.Transparent)) DrawTransparent();
+        LightCensus.EndFrame();
         _transparent.Clear();
         PassTimer.End(PassTimer.Transparent);
         if (!PassTimer.Skip(PassTimer.Billboards)) DrawBillboards(scene, camera3D);
@@ -192,6 +212,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Sorts this frame's visible moving renderers into opaque (near first) and transparent lists, and the visible static batches near first.</summary>
     private void CollectVisible()
     {
+        // Room by room the visible set swings widely: room for every renderer keeps a wider view from growing a list mid-game.
+        _opaque.EnsureCapacity(_renderers.Count);
+        _transparent.EnsureCapacity(_renderers.Count);
+        _visibleBatches.EnsureCapacity(_batcher.Batches.Length);
         _opaque.Clear();
         foreach (var r in _renderers)
         {
@@ -200,7 +224,9 @@ public sealed class SceneRenderer : IDisposable
             var (centre, radius) = WorldSphere(r);
             var reach = radius + r.Material.OutlineWidth;
             if (!_frustum.Touches(centre, reach)) continue;
-            var entry = new VisibleRenderer(r, Vector3.DistanceSquared(r.Transform.Position, _viewPosition), centre, reach);
+            var rooms = _rooms.RoomsHolding(centre - new Vector3(reach), centre + new Vector3(reach));
+            if ((rooms & _seenRooms) == 0) continue;
+            var entry = new VisibleRenderer(r, Vector3.DistanceSquared(r.Transform.Position, _viewPosition), centre, reach, rooms);
             if (r.Material.Transparent) _transparent.Add(entry);
             else _opaque.Add(entry);
         }
@@ -208,7 +234,7 @@ public sealed class SceneRenderer : IDisposable
         _visibleBatches.Clear();
         foreach (var batch in _batcher.Batches)
         {
-            if (!InMask(batch.Layer) || !_frustum.Touches(batch.Centre, batch.Radius)) continue;
+            if (!InMask(batch.Layer) || (batch.Rooms & _seenRooms) == 0 || !_frustum.Touches(batch.Centre, batch.Radius)) continue;
             // Nearest surface first, so the rooms behind fail the depth test before they are shaded.
             _visibleBatches.Add((batch, Vector3.Distance(batch.Centre, _viewPosition) - batch.Radius));
         }
@@ -237,8 +263,12 @@ public sealed class SceneRenderer : IDisposable
         _submitter.Begin();
         foreach (var (batch, _) in _visibleBatches)
         {
-            _lit.UsePointLightsNear(batch.Centre, batch.Radius);
-            DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity);
+            var lights = _lit.UsePointLightsNear(batch.Centre, batch.Radius, batch.LitAs);
+            _batchLights += lights;
+            _batchDraws++;
+            LightCensus.Begin(lights, moving: false);
+            DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity, depthLaid: true);
+            LightCensus.End();
         }
         // The rooms' pixels are most of the frame's shading: send them to the rasteriser's threads now,
         // so they shade while this thread goes on with the moving renderers.
@@ -264,15 +294,22 @@ public sealed class SceneRenderer : IDisposable
     private void DrawRenderer(VisibleRenderer visible)
     {
         var r = visible.Renderer;
-        _lit.UsePointLightsNear(visible.Centre, visible.Reach);
+        var lights = _lit.UsePointLightsNear(visible.Centre, visible.Reach, visible.Rooms);
+        _movingLights += lights;
+        _movingDraws++;
+        LightCensus.Begin(lights, moving: true);
         DrawParts(_graphics.Meshes.Get(r.Mesh!), r.Material!, r.Transform.LocalToWorldMatrix.ToRaylib());
+        LightCensus.End();
     }
 
-    private void DrawParts(Mesh[] parts, Material material, Matrix4x4 world)
+    /// <param name="depthLaid">The pre-pass has laid this mesh's depth: the fill only tests it, since writing it again costs every pixel a store.</param>
+    private void DrawParts(Mesh[] parts, Material material, Matrix4x4 world, bool depthLaid = false)
     {
         _lit.Prepare(material, _graphics.Textures.Get(material.MainTexture), outline: false);
         var rl = _lit.Material;
+        if (depthLaid) Rlgl.DisableDepthMask();
         foreach (var part in parts) DrawMesh(part, rl, world);
+        if (depthLaid) Rlgl.EnableDepthMask();
         if (material.OutlineWidth <= 0f) return;
         // Inverted hull: the back faces of a slightly fattened copy show around the silhouette.
         _lit.Prepare(material, GpuTextures.White, outline: true);
@@ -289,6 +326,15 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private bool InMask(int layer) => (_mask & (1u << layer)) != 0;
+
+    /// <summary>The rooms each of this frame's lights reaches, in the lights' order (see <see cref="RoomGraph.LitFrom"/>).</summary>
+    private ReadOnlySpan<uint> LightRooms()
+    {
+        if (_lightRooms.Length < _lights.Count) _lightRooms = new uint[_lights.Count * 2];
+        for (var i = 0; i < _lights.Count; i++)
+            _lightRooms[i] = _lights[i].Kind == LightKind.Point && !LampsIgnoreRooms ? _rooms.LitFrom(_lights[i].Transform.Position) : RoomGraph.All;
+        return _lightRooms.AsSpan(0, _lights.Count);
+    }
 
     /// <summary>A sphere around the renderer's mesh in world space (metres).</summary>
     private static (Vector3 Centre, float Radius) WorldSphere(MeshRenderer r)
@@ -375,6 +421,6 @@ public sealed class SceneRenderer : IDisposable
         _lit.Dispose();
     }
 
-    /// <summary>A moving renderer seen this frame: its squared distance from the eye (m²) and the sphere it reaches (m), outline included.</summary>
-    private readonly record struct VisibleRenderer(MeshRenderer Renderer, float DistanceSquared, Vector3 Centre, float Reach);
+    /// <summary>A moving renderer seen this frame: its squared distance from the eye (m²), the sphere it reaches (m), outline included, and the rooms it shows in.</summary>
+    private readonly record struct VisibleRenderer(MeshRenderer Renderer, float DistanceSquared, Vector3 Centre, float Reach, uint Rooms);
 }

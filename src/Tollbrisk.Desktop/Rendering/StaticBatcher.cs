@@ -11,8 +11,10 @@ namespace Tollbrisk.Desktop.Rendering;
 /// <summary>
 /// Merges opaque renderers marked static into one mesh per material, layer and cell of the floor plan: a
 /// software GL driver pays heavily per draw call, but also per triangle, so whole-level batches would send
-/// every room through the pipeline; cells let the rooms out of view (or out of the sun's map) be skipped. The merged set is rebuilt when the scene
-/// changes or any static renderer appears, goes, moves or swaps its mesh or material.
+/// every room through the pipeline; cells let the rooms out of view (or out of the sun's map) be skipped. A renderer
+/// that lies in rooms is merged with the rest of its room instead (its batch never spans rooms, so a room out of sight
+/// drops all of it), and the batch keeps the rooms it shows in. The merged set is rebuilt when the scene changes, the
+/// rooms change, or any static renderer appears, goes, moves or swaps its mesh or material.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
@@ -33,9 +35,9 @@ internal sealed class StaticBatcher : IDisposable
     public static bool IsBatched(MeshRenderer r) => r.IsStatic && r.Mesh is not null && r.Material is { Transparent: false };
 
     /// <summary>Checks the static set of this frame's active renderers and rebuilds the batches when it changed.</summary>
-    public void Update(Scene scene, List<MeshRenderer> renderers)
+    public void Update(Scene scene, List<MeshRenderer> renderers, RoomGraph rooms)
     {
-        var signature = 17;
+        var signature = rooms.Signature;
         var count = 0;
         foreach (var r in renderers)
         {
@@ -48,27 +50,33 @@ internal sealed class StaticBatcher : IDisposable
         _scene = scene;
         _signature = signature;
         _count = count;
-        Rebuild(renderers);
+        Rebuild(renderers, rooms);
     }
 
-    private void Rebuild(List<MeshRenderer> renderers)
+    private void Rebuild(List<MeshRenderer> renderers, RoomGraph rooms)
     {
         Release();
         RebuildCount++;
-        var groups = new Dictionary<(Material, int, bool, int, int), (MeshBuilder Builder, int Count)>();
+        var groups = new Dictionary<(Material, int, bool, int, int, int), (MeshBuilder Builder, int Count, uint Rooms)>();
         foreach (var r in renderers)
         {
             if (!r.Enabled || !IsBatched(r)) continue;
             var mesh = r.Mesh!;
-            var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, r.Transform.LocalToWorldMatrix);
-            var key = (r.Material!, r.Object.Layer, r.CastShadows, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
-            if (!groups.TryGetValue(key, out var group)) group = (new MeshBuilder(), 0);
-            group.Builder.Append(r.Mesh!, r.Transform.LocalToWorldMatrix);
-            groups[key] = (group.Builder, group.Count + 1);
+            var world = r.Transform.LocalToWorldMatrix;
+            var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+            var (min, max) = WorldBox(mesh, world);
+            var shown = rooms.RoomsCovering(min, max);
+            var home = HomeRoom(rooms, shown, centre);
+            var key = home >= 0
+                ? (r.Material!, r.Object.Layer, r.CastShadows, home, 0, 0)
+                : (r.Material!, r.Object.Layer, r.CastShadows, -1, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+            if (!groups.TryGetValue(key, out var group)) group = (new MeshBuilder(), 0, 0u);
+            group.Builder.Append(r.Mesh!, world);
+            groups[key] = (group.Builder, group.Count + 1, group.Rooms | shown);
         }
         var casterMin = new Vector3(float.MaxValue);
         var casterMax = new Vector3(float.MinValue);
-        foreach (var ((material, layer, shadows, _, _), group) in groups)
+        foreach (var ((material, layer, shadows, home, _, _), group) in groups)
         {
             var mesh = group.Builder.Build($"Static {material.Name}");
             if (shadows)
@@ -78,9 +86,31 @@ internal sealed class StaticBatcher : IDisposable
             }
             var centre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
             var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f + material.OutlineWidth;
-            _batches.Add(new StaticBatch(material, layer, shadows, GpuMeshes.Upload(mesh), group.Count, centre, radius));
+            _batches.Add(new StaticBatch(material, layer, shadows, GpuMeshes.Upload(mesh), group.Count, centre, radius, group.Rooms, home >= 0 ? 1u << home : RoomGraph.All));
         }
         ShadowCasterBounds = (casterMin, casterMax);
+    }
+
+    /// <summary>The room a renderer shown in <paramref name="shown"/> is batched with: the one holding its centre, else the first it shows in; -1 for none.</summary>
+    private static int HomeRoom(RoomGraph rooms, uint shown, Vector3 centre)
+    {
+        if (shown == RoomGraph.All) return -1;
+        var at = rooms.RoomAt(centre);
+        return at >= 0 && (shown & (1u << at)) != 0 ? at : System.Numerics.BitOperations.TrailingZeroCount(shown);
+    }
+
+    private static (Vector3 Min, Vector3 Max) WorldBox(MeshData mesh, Matrix4x4 world)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X, (i & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y, (i & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
+            var p = Vector3.Transform(corner, world);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
     }
 
     private void Release()

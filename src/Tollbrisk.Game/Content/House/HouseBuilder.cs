@@ -59,6 +59,7 @@ public static partial class HouseBuilder
         var kit = new HouseKit();
         var framedDoors = new HashSet<string>(StringComparer.Ordinal);
         var pending = new List<(SceneObject Parent, string Name, Models.PartMesh Mesh, Material Material)>();
+        var volumes = new Dictionary<string, RoomVolume>(StringComparer.Ordinal);
 
         foreach (var room in Rooms)
         {
@@ -67,6 +68,7 @@ public static partial class HouseBuilder
             BuildShell(kit, room, floor, framedDoors);
             Furnish(kit, room.Name);
             var roomObject = scene.CreateObject(room.Name, root);
+            volumes[room.Name] = AddVolume(scene, roomObject, room);
             pending.Add((roomObject, "Shell", kit.Mesh, materials.Shell));
             pending.Add((roomObject, "Floor", floor, materials.Floor(room.Floor)));
         }
@@ -75,6 +77,7 @@ public static partial class HouseBuilder
         // Every box is in now, so each mesh can leave out the faces buried in its own or its neighbours' boxes.
         foreach (var (owner, name, mesh, material) in pending)
             AddStatic(scene, owner, name, mesh, material).CastShadows = material != materials.Pane;
+        AddOpenings(scene, root, volumes);
         AddLights(scene, root);
         SetEnvironment(scene.Environment);
         return Layout(root, kit);
@@ -105,6 +108,51 @@ public static partial class HouseBuilder
         var garden = scene.CreateObject("Garden", root);
         pending.Add((garden, "Outside", outside, materials.Shell));
         pending.Add((garden, "Lawn", lawn, materials.Grass));
+    }
+
+    /// <summary>Which rooms' walls an opening is in, by the same test that cuts its hole: a doorway is in two, a window in one.</summary>
+    internal static List<RoomPlan> RoomsAround(WallOpening opening)
+    {
+        var found = new List<RoomPlan>();
+        foreach (var room in Rooms)
+            if (OnSide(opening, room.Min.Y, true, room.Min.X, room.Max.X) || OnSide(opening, room.Max.Y, true, room.Min.X, room.Max.X)
+                || OnSide(opening, room.Min.X, false, room.Min.Y, room.Max.Y) || OnSide(opening, room.Max.X, false, room.Min.Y, room.Max.Y))
+                found.Add(room);
+        return found;
+    }
+
+    // A room's box runs from its wall centre lines and from below the floor (so things standing on it lie wholly
+    // inside) to the wall tops: above them the eye is in no room and sees over every wall.
+    private static RoomVolume AddVolume(Scene scene, SceneObject roomObject, RoomPlan room)
+    {
+        const float below = 0.5f;
+        var holder = scene.CreateObject("Volume", roomObject);
+        var min = new Vector3(room.Min.X, -below, room.Min.Y);
+        var max = new Vector3(room.Max.X, WallHeight, room.Max.Y);
+        holder.Transform.LocalPosition = (min + max) * 0.5f;
+        return holder.Add(new RoomVolume { Size = max - min });
+    }
+
+    /// <summary>Marks every doorway and window as an opening between the rooms whose walls it is in (a window's far side is the outside).</summary>
+    private static void AddOpenings(Scene scene, SceneObject root, Dictionary<string, RoomVolume> volumes)
+    {
+        var openings = scene.CreateObject("Openings", root);
+        foreach (var list in (ReadOnlySpan<WallOpening[]>)[Doorways, Windows])
+            foreach (var opening in list)
+            {
+                var rooms = RoomsAround(opening);
+                var holder = scene.CreateObject(opening.Name, openings);
+                holder.Transform.LocalPosition = new Vector3(opening.Centre.X, opening.Sill + opening.Height * 0.5f, opening.Centre.Y);
+                // The rectangle lies in its local X-Y plane: turn it to run along Z for a wall that does.
+                if (!opening.AlongX) holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f);
+                holder.Add(new RoomOpening
+                {
+                    Room = rooms.Count > 0 ? volumes[rooms[0].Name] : null,
+                    OtherRoom = rooms.Count > 1 ? volumes[rooms[1].Name] : null,
+                    Width = opening.Width,
+                    Height = opening.Height,
+                });
+            }
     }
 
     private static MeshRenderer AddStatic(Scene scene, SceneObject parent, string name, Models.PartMesh mesh, Material material)
