@@ -64,7 +64,7 @@ public static partial class HouseBuilder
         foreach (var room in Rooms)
         {
             kit.BeginRoom();
-            var floor = new Models.PartMesh();
+            var floor = new Models.PartMesh { MakesShadowMesh = false };
             BuildShell(kit, room, floor, framedDoors);
             Furnish(kit, room.Name);
             var roomObject = scene.CreateObject(room.Name, root);
@@ -104,7 +104,7 @@ public static partial class HouseBuilder
             (new Vector3(0f, 0.45f, HalfExtent + 3.5f), new Vector3(18f, 0.9f, 0.7f)),
             (new Vector3(HalfExtent + 3.5f, 0.45f, 0f), new Vector3(0.7f, 0.9f, 14.3f))])
             outside.Box(centre, size, kit["Hedge"]);
-        var lawn = new Models.PartMesh().TiledFloor(new Vector2(-HalfExtent - 5f, -HalfExtent - 5f), new Vector2(HalfExtent + 5f, HalfExtent + 5f), -0.02f, 4f);
+        var lawn = new Models.PartMesh { MakesShadowMesh = false }.TiledFloor(new Vector2(-HalfExtent - 5f, -HalfExtent - 5f), new Vector2(HalfExtent + 5f, HalfExtent + 5f), -0.02f, 4f);
         var garden = scene.CreateObject("Garden", root);
         pending.Add((garden, "Outside", outside, materials.Shell));
         pending.Add((garden, "Lawn", lawn, materials.Grass));

@@ -42,7 +42,7 @@ internal sealed class HouseKit
         return Mesh;
     }
 
-    private PartMesh NewMesh() => new() { DropsFloorUndersides = true, Solids = Solids };
+    private PartMesh NewMesh() => new() { DropsFloorUndersides = true, Solids = Solids, MakesShadowMesh = false };
 
     /// <summary>Poses the next piece of furniture: its local -Z is its front, turned by yaw degrees about Y.</summary>
     public PartMesh At(Vector3 position, float yawDegrees)

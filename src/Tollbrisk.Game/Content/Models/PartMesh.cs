@@ -30,6 +30,12 @@ internal sealed class PartMesh
     public bool DropsFloorUndersides { get; init; }
 
     /// <summary>
+    /// Whether the coarse shadow mesh is gathered as well (see <see cref="BuildShadow"/>). Static rooms say no:
+    /// their shadows come from their own faces, drawn once into a fixed layer.
+    /// </summary>
+    public bool MakesShadowMesh { get; init; } = true;
+
+    /// <summary>
     /// Boxes of a static set that hide what is buried in them: every box added here joins the set, and
     /// <see cref="Build"/> leaves out triangles buried in any box of it (including other meshes' boxes).
     /// </summary>
@@ -66,7 +72,7 @@ internal sealed class PartMesh
             new Vector3(transform.M11, transform.M12, transform.M13).Length() * size.X,
             new Vector3(transform.M21, transform.M22, transform.M23).Length() * size.Y,
             new Vector3(transform.M31, transform.M32, transform.M33).Length() * size.Z);
-        if (CastsShadow(extents)) _shadowTriangles += Append(_shadow, CoarseShapes.For(primitive), transform, normalMatrix, uv, tint);
+        if (MakesShadowMesh && CastsShadow(extents)) _shadowTriangles += Append(_shadow, CoarseShapes.For(primitive), transform, normalMatrix, uv, tint);
         return this;
     }
 
@@ -91,13 +97,17 @@ internal sealed class PartMesh
     // Raw triangles (shards, floors) have no coarser form: the shadow mesh gets them as they are.
     private void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal, Vector2 ua, Vector2 ub, Vector2 uc)
     {
-        foreach (var target in (ReadOnlySpan<MeshBuilder>)[_mesh, _shadow])
-        {
-            var i0 = target.AddVertex(a, normal, ua);
-            target.AddTriangle(i0, target.AddVertex(b, normal, ub), target.AddVertex(c, normal, uc));
-        }
+        AddTriangle(_mesh, a, b, c, normal, ua, ub, uc);
         _triangles++;
+        if (!MakesShadowMesh) return;
+        AddTriangle(_shadow, a, b, c, normal, ua, ub, uc);
         _shadowTriangles++;
+    }
+
+    private static void AddTriangle(MeshBuilder target, Vector3 a, Vector3 b, Vector3 c, Vector3 normal, Vector2 ua, Vector2 ub, Vector2 uc)
+    {
+        var i0 = target.AddVertex(a, normal, ua);
+        target.AddTriangle(i0, target.AddVertex(b, normal, ub), target.AddVertex(c, normal, uc));
     }
 
     public PartMesh Add(MeshData primitive, Vector3 position, Vector3 scale, UvRect uv, Quaternion? rotation = null) =>
@@ -230,7 +240,7 @@ internal sealed class PartMesh
         var length = MathF.Max(axis.Length(), 1e-4f);
         var width = 2f * MathF.Max(radiusA, radiusB);
         _triangles += Frustum(_mesh, source, a, b, radiusA, radiusB, uv, squashZ);
-        if (CastsShadow(new Vector3(width, length, width * squashZ)))
+        if (MakesShadowMesh && CastsShadow(new Vector3(width, length, width * squashZ)))
             _shadowTriangles += Frustum(_shadow, CoarseShapes.For(source), a, b, radiusA, radiusB, uv, squashZ);
         return this;
     }
@@ -297,7 +307,7 @@ internal sealed class PartMesh
     /// The coarse mesh for the sun's shadow map, or null when it would be no coarser than <see cref="Build"/>'s.
     /// An empty mesh means every shape here is too small to cast a shadow worth drawing.
     /// </summary>
-    public MeshData? BuildShadow(string name) => _shadowTriangles >= _triangles ? null : _shadow.Build(name + ".Shadow");
+    public MeshData? BuildShadow(string name) => !MakesShadowMesh || _shadowTriangles >= _triangles ? null : _shadow.Build(name + ".Shadow");
 
     private bool OnFloorFacingDown(int v) => _mesh.PositionOf(v).Y < 0.0005f && _mesh.NormalOf(v).Y < -0.99f;
 
