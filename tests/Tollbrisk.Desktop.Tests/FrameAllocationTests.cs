@@ -10,6 +10,10 @@ namespace Tollbrisk.Desktop.Tests;
 /// </summary>
 public partial class FrameAllocationTests(ITestOutputHelper output)
 {
+    // On a loaded machine the runtime can finish recompiling a method mid-run and book a one-off allocation on
+    // the game thread; compiled in full from the start, the run counts only what the game allocates.
+    private static readonly Dictionary<string, string> FullyCompiled = new() { ["DOTNET_TieredCompilation"] = "0" };
+
     [GeneratedRegex(@"frames (\d+): .*?, (\d+) B allocated a frame")]
     private static partial Regex MeasureLine();
 
@@ -24,7 +28,8 @@ public partial class FrameAllocationTests(ITestOutputHelper output)
         using var folder = new TempFolder();
 
         var result = GameProcess.Run(["--scene", scene, "--frames", "600", "--measure", "--mute", "--offline", "--size", "640x360",
-            "--render-scale", renderScale, "--prefs-dir", Path.Combine(folder.Path, "prefs")], folder.Path, underXvfb: true, timeoutSeconds: 240);
+            "--render-scale", renderScale, "--prefs-dir", Path.Combine(folder.Path, "prefs")], folder.Path, underXvfb: true, timeoutSeconds: 240,
+            environment: FullyCompiled);
         output.WriteLine(result.Output);
         output.WriteLine(result.Errors);
 

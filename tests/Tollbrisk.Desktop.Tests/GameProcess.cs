@@ -11,8 +11,9 @@ internal static class GameProcess
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    /// <summary>Runs the game with its own state folder; under xvfb-run when <paramref name="underXvfb"/>.</summary>
-    public static Result Run(IEnumerable<string> arguments, string stateFolder, bool underXvfb = false, bool withoutDisplay = false, int timeoutSeconds = 120)
+    /// <summary>Runs the game with its own state folder; under xvfb-run when <paramref name="underXvfb"/>; <paramref name="environment"/> adds variables.</summary>
+    public static Result Run(IEnumerable<string> arguments, string stateFolder, bool underXvfb = false, bool withoutDisplay = false, int timeoutSeconds = 120,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
         var game = Path.Combine(AppContext.BaseDirectory, "tollbrisk.dll");
@@ -34,6 +35,8 @@ internal static class GameProcess
         start.Environment["XDG_STATE_HOME"] = stateFolder;
         start.Environment["XDG_DATA_HOME"] = stateFolder;
         if (withoutDisplay) start.Environment.Remove("DISPLAY");
+        if (environment is not null)
+            foreach (var (name, value) in environment) start.Environment[name] = value;
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
