@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Diagnostics;
 
 namespace Tollbrisk.Desktop.Cli;
 
@@ -45,7 +46,7 @@ public sealed class CommandLine
     public DesktopOptions? Parse(IReadOnlyList<string> args, SceneCatalog catalog, TextWriter output)
     {
         var result = _root.Parse(args);
-        if (result.Errors.Count > 0) throw new UsageException(result.Errors[0].Message);
+        if (result.Errors.Count > 0) throw new UsageException(EchoText.Of(result.Errors[0].Message));
         if (result.Action is not null && result.CommandResult.Command == _root && HelpOrVersionRequested(args))
         {
             result.Invoke(new InvocationConfiguration { Output = output });
@@ -97,7 +98,7 @@ public sealed class CommandLine
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
-            throw new UsageException($"--size: '{text}' is not WIDTHxHEIGHT (e.g. 1280x720)");
+            throw new UsageException($"--size: '{EchoText.Of(text)}' is not WIDTHxHEIGHT (e.g. 1280x720)");
         if (w is < 320 or > 7680 || h is < 240 or > 4320)
             throw new UsageException($"--size: {w}x{h} is outside 320x240 to 7680x4320");
         return (w, h);
@@ -108,7 +109,7 @@ public sealed class CommandLine
         if (o.Level is { } level && (level < 0 || level > MaxLevel))
             throw new UsageException($"--level: {level} is not a level (0 to {MaxLevel})");
         if (o.Scene is not null && ResolveScene(o.Scene, catalog) is null)
-            throw new UsageException($"--scene: no scene is named or numbered '{o.Scene}'");
+            throw new UsageException($"--scene: no scene is named or numbered '{EchoText.Of(o.Scene)}'");
         if (!(o.RenderScale is >= 0.5f and <= 1f))
             throw new UsageException($"--render-scale: {o.RenderScale.ToString(CultureInfo.InvariantCulture)} is outside 0.5 to 1");
         if (o.Frames is { } frames && frames < 1)
@@ -117,12 +118,16 @@ public sealed class CommandLine
         {
             if (o.Headless) throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
             if (!o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                throw new UsageException($"--screenshot: '{o.Screenshot}' must end in .png");
+                throw new UsageException($"--screenshot: '{EchoText.Of(o.Screenshot)}' must end in .png");
         }
         if (o.Script is not null && !File.Exists(o.Script))
-            throw new UsageException($"--script: no file '{o.Script}'");
-        if (o.PrefsDirectory is not null && File.Exists(o.PrefsDirectory))
-            throw new UsageException($"--prefs-dir: '{o.PrefsDirectory}' is a file, not a folder");
+            throw new UsageException($"--script: no file '{EchoText.Of(o.Script)}'");
+        if (o.PrefsDirectory is not null)
+        {
+            if (string.IsNullOrWhiteSpace(o.PrefsDirectory)) throw new UsageException("--prefs-dir: the folder name is empty");
+            if (File.Exists(o.PrefsDirectory))
+                throw new UsageException($"--prefs-dir: '{EchoText.Of(o.PrefsDirectory)}' is a file, not a folder");
+        }
     }
 
     /// <summary>The scene a --scene value names: a build index, else a name.</summary>
