@@ -3,8 +3,13 @@ namespace Tollbrisk.Game.Flow;
 // Fail and success sequences, the next-level button and the interstitial cycle.
 public sealed partial class GameManager
 {
+    /// <summary>How this visit of the level ended: once won it cannot be failed, once failed it cannot be won, and each sequence runs once.</summary>
+    public LevelOutcome Outcome { get; private set; }
+
     public void FailGame()
     {
+        if (Outcome != LevelOutcome.Playing) return;
+        Outcome = LevelOutcome.Lost;
         PlayerControlls?.SetActive(false);
         Vibrate();
         CallAfter(1f, ShakeCamera);
@@ -26,6 +31,8 @@ public sealed partial class GameManager
 
     public void Success()
     {
+        if (Outcome != LevelOutcome.Playing) return;
+        Outcome = LevelOutcome.Won;
         Success_Particles?.SetActive(true);
         CallAfter(3f, Success_PanelTrue);
     }

@@ -53,6 +53,33 @@ public class LevelEndTests
         Assert.Equal(1f, game.Engine.Clock.TimeScale);
     }
 
+    /// <summary>Won then failed, or failed then won, in the same visit: only the first ending plays, once.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LevelEnd_IsOneWayOnly_AndEachSequenceRunsOnce(bool winFirst)
+    {
+        var game = new FlowGame(stored: (PersistentKeys.GameTut, 1)).StartLevel(2);
+        var gm = game.Manager;
+        game.AdvanceGame(8);
+        void First() { if (winFirst) gm.Success(); else gm.FailGame(); }
+        void Second() { if (winFirst) gm.FailGame(); else gm.Success(); }
+
+        First();
+        game.AdvanceGame(0.5);
+        First();
+        Second();
+        var vibrations = game.Vibrations;
+        game.Host.Advance(5);
+
+        Assert.Equal(winFirst ? LevelOutcome.Won : LevelOutcome.Lost, gm.Outcome);
+        Assert.Equal(winFirst, gm.Success_Panel!.ActiveSelf);
+        Assert.Equal(!winFirst, gm.FailPanel!.ActiveSelf);
+        Assert.Equal(!winFirst, gm.HitPanel!.ActiveSelf);
+        Assert.Equal(vibrations, game.Vibrations);
+        Assert.False(gm.IsCallPending(nameof(GameManager.ShowFailPanel)) || gm.IsCallPending(nameof(GameManager.Success_PanelTrue)));
+    }
+
     [Theory]
     [InlineData(3, 4)]
     [InlineData(4, 5)]
