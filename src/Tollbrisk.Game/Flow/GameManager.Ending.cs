@@ -78,6 +78,26 @@ public sealed partial class GameManager
         mediation?.ShowInterstitial();
     }
 
+    /// <summary>
+    /// The stored level is past the last one (every level played) or no level at all: there is no level to
+    /// set up, so instead of an empty world with the cat falling through it, a screen with a way on.
+    /// </summary>
+    private void ShowFinished()
+    {
+        Log.Info($"Stored level {LevelIndex} is not a level: showing the finished screen");
+        Tutorial?.SetActive(false);
+        Player?.SetActive(false);
+        Finished_Panel?.SetActive(true);
+    }
+
+    /// <summary>The finished screen's way on: every level again from the first.</summary>
+    public void PlayFromTheStart()
+    {
+        Store.Set(PersistentKeys.SelectedLevelIndex, 0);
+        Finished_Panel?.SetActive(false);
+        RetryGame();
+    }
+
     /// <summary>Lets the world run again; the pause panel and controls use it.</summary>
     public void SetTime() => Time.TimeScale = 1f;
 }

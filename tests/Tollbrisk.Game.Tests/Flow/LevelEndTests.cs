@@ -96,6 +96,20 @@ public class LevelEndTests
         Assert.Contains(game.Engine.Log.History, l => l.Message == "level no in function :" + stored);
     }
 
+    [Fact]
+    public void NextLevel_AfterTheLastLevel_LeadsToTheFinishedScreen()
+    {
+        var game = new FlowGame(stored: (PersistentKeys.GameTut, 1)).StartLevel(4);
+        game.Manager.Success();
+        game.AdvanceGame(3.1);
+        game.Click("NextLevelButton");
+        game.Host.Frame();
+
+        Assert.Equal(5, game.Store.Get(PersistentKeys.SelectedLevelIndex));
+        Assert.True(game.IsShown("Finished_Panel"));
+        Assert.False(game.Manager.Player!.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(5)]
     [InlineData(-2)]
@@ -104,7 +118,8 @@ public class LevelEndTests
         var game = new FlowGame(withAds: true, stored: (PersistentKeys.GameTut, 1)).StartLevel(stored);
         game.Manager.Success();
         game.AdvanceGame(3.1);
-        game.Click("NextLevelButton");
+        // The finished screen shares the success panel's layer here, so the button is pressed directly.
+        game.Manager.NextLevelButton();
         game.Host.Frame();
         Assert.Equal(stored, game.Store.Get(PersistentKeys.SelectedLevelIndex));
         Assert.Equal(1, game.Engine.Scenes.LoadCount);
