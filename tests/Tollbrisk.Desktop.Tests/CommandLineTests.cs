@@ -123,6 +123,34 @@ public class CommandLineTests
         Assert.Contains(Path.Combine(root, ".local", "share", "tollbrisk"), result.Errors);
     }
 
+    /// <summary>A scripted run pressing a link button must not start the browser unless asked to.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void ScriptedRun_WritesLinksDown_UnlessOpenLinksIsGiven(bool openLinks)
+    {
+        using var folder = new TempFolder();
+        var bin = Path.Combine(folder.Path, "bin");
+        Directory.CreateDirectory(bin);
+        var marker = Path.Combine(folder.Path, "opened");
+        var opener = Path.Combine(bin, "xdg-open");
+        File.WriteAllText(opener, $"#!/bin/sh\necho \"$1\" > '{marker}'\n");
+        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var script = Path.Combine(folder.Path, "privacy.tb");
+        File.WriteAllText(script, "wait 0.5\nclick Privacy\nwait 1\n");
+        string[] arguments = ["--headless", "--scene", "Menu", "--prefs-dir", folder.Path, "--script", script];
+        if (openLinks) arguments = [.. arguments, "--open-links"];
+
+        var result = GameProcess.Run(arguments, folder.Path,
+            environment: new Dictionary<string, string> { ["PATH"] = bin + ":" + Environment.GetEnvironmentVariable("PATH") });
+        for (var i = 0; openLinks && i < 50 && !File.Exists(marker); i++) Thread.Sleep(100);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Equal(openLinks, File.Exists(marker));
+        Assert.Equal(!openLinks, result.Errors.Contains("Links are written down, not opened"));
+    }
+
     [Fact]
     public void NoDisplay_SaysHowToRun_AndExitsOne()
     {

@@ -25,6 +25,7 @@ public sealed class CommandLine
     private readonly Option<string?> _prefsDir = new("--prefs-dir") { Description = "Keep saves in this folder.", HelpName = "DIR" };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window." };
     private readonly Option<string?> _script = new("--script") { Description = "Play an automation script, then exit.", HelpName = "FILE" };
+    private readonly Option<bool> _openLinks = new("--open-links") { Description = "Open links in the browser even in a scripted or headless run." };
     private readonly Option<bool> _debugPhysics = new("--debug-physics") { Description = "Draw colliders." };
     private readonly Option<bool> _debugNav = new("--debug-nav") { Description = "Draw the navigation mesh and paths." };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)." };
@@ -35,7 +36,7 @@ public sealed class CommandLine
     public CommandLine()
     {
         foreach (var option in new Option[] { _level, _scene, _offline, _resetProgress, _mute, _screenshot, _frames, _measure, _seed,
-                     _prefsDir, _headless, _script, _debugPhysics, _debugNav, _fullscreen, _size, _renderScale })
+                     _prefsDir, _headless, _script, _openLinks, _debugPhysics, _debugNav, _fullscreen, _size, _renderScale })
             _root.Options.Add(option);
     }
 
@@ -67,6 +68,7 @@ public sealed class CommandLine
             PrefsDirectory = result.GetValue(_prefsDir),
             Headless = result.GetValue(_headless),
             Script = result.GetValue(_script),
+            OpenLinks = result.GetValue(_openLinks),
             DebugPhysics = result.GetValue(_debugPhysics),
             DebugNavigation = result.GetValue(_debugNav),
             Fullscreen = result.GetValue(_fullscreen),

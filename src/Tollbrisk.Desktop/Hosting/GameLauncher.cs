@@ -52,7 +52,7 @@ public static class GameLauncher
         if (options.Headless)
         {
             var host = new HeadlessHost(catalog, store, log, options.EngineSeed, options.Width, options.Height, DateTime.UtcNow);
-            using var services = DesktopServices.Provide(host.Engine, options.Offline, options.Mute, windowed: false);
+            using var services = DesktopServices.Provide(host.Engine, options.Offline, options.Mute, windowed: false, options.RecordsLinks);
             host.AfterFrame = services.AfterFrame;
             Prepare(host.Engine, options, start);
             exitCode = script is null ? Finish(host.Engine, () => HeadlessRun.Run(host, options, times))
@@ -83,7 +83,7 @@ public static class GameLauncher
             host.ScreenPainters.Add(new SaveNoticePainter(host.Graphics, store));
             engine.Provide<ITextMeasurer>(interfacePainter.Measurer);
             // The sound device and the clipboard need the window, and must close before it does.
-            using (var services = DesktopServices.Provide(engine, options.Offline, options.Mute, windowed: true))
+            using (var services = DesktopServices.Provide(engine, options.Offline, options.Mute, windowed: true, options.RecordsLinks))
             {
                 host.AfterFrame = services.AfterFrame;
                 Prepare(engine, options, start);
