@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tollbrisk.Game.Flow;
-using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Rendering;
 
 namespace Tollbrisk.Game.Tests.Flow;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tollbrisk.Game.Prank;
-using Tollbrisk.Platform.Core;
 
 namespace Tollbrisk.Game.Tests.Prank;
 

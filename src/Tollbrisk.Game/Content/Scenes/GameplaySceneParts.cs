@@ -24,12 +24,12 @@ public sealed class GameplaySceneParts
     public GameManager Manager { get; }
 
     /// <summary>The interface canvas with the on-screen controls (reference 1920x1080).</summary>
-    public SceneObject Hud = null!;
-    public UiButton PickButton = null!;
-    public UiButton ThrowButton = null!;
-    public UiButton JumpButton = null!;
+    public SceneObject Hud { get; set; } = null!;
+    public UiButton PickButton { get; set; } = null!;
+    public UiButton ThrowButton { get; set; } = null!;
+    public UiButton JumpButton { get; set; } = null!;
     /// <summary>The centre aiming mark (hidden until something shows it).</summary>
-    public SceneObject Crosshair = null!;
+    public SceneObject Crosshair { get; set; } = null!;
     /// <summary>A line of instructions under the tutorial, outside its root.</summary>
-    public UiText TutorialText = null!;
+    public UiText TutorialText { get; set; } = null!;
 }
