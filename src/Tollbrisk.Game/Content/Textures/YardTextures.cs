@@ -52,6 +52,10 @@ internal static class YardTextures
         .Add("FlowerWhite", Color.FromHex("#F6F2EA"))
         .Add("FlowerPink", Color.FromHex("#F49AC0"))
         .Add("Lamp", Color.FromHex("#FFF1C9"))
+        .Add("TankRed", (u, v) => Color.FromHex("#D8443A") * (0.8f + 0.3f * MathF.Sin(u * MathF.PI)))
+        .Add("Brass", (u, v) => Color.FromHex("#C9A040") * (0.85f + 0.25f * MathF.Sin(u * MathF.PI)))
+        .Add("Strap", Color.FromHex("#3B3532"))
+        .Add("Canopy", (u, v) => (int)(u * 6f) % 2 == 0 ? Color.FromHex("#FFC857") : Color.FromHex("#3CA6D8"))
         .Build("Yard.Atlas");
 
     /// <summary>Vertical boards with dark gaps between them and a little grain.</summary>

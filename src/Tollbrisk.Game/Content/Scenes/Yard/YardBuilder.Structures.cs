@@ -33,7 +33,10 @@ internal static partial class YardBuilder
             .Cylinder(new Vector3(HalfWidth - 0.4f, 0f, WallFace + 0.08f), new Vector3(HalfWidth - 0.4f, WallHeight, WallFace + 0.08f), 0.05f, kit.Flat("Gutter"), 6);
         // The roof rises away from the yard, so the fight camera sees its slope above the wall and never the house behind.
         var pitch = Rotations.FromEulerDegrees(35f, 0f, 0f);
-        kit.Box(new Vector3(0f, WallHeight + 1.5f, WallFace - 2.05f), new Vector3(length + 0.6f, 0.2f, 5.2f), kit["RoofTiles"], pitch);
+        const int roofStrips = 6;
+        var strip = (length + 0.6f) / roofStrips;
+        for (var i = 0; i < roofStrips; i++)
+            kit.Box(new Vector3(-(length + 0.6f) * 0.5f + strip * (i + 0.5f), WallHeight + 1.5f, WallFace - 2.05f), new Vector3(strip, 0.2f, 5.2f), kit["RoofTiles"], pitch);
 
         // The back door opens onto the deck.
         kit.Box(new Vector3(BackDoorX, DeckHeight + 1.05f, WallFace + 0.02f), new Vector3(1.0f, 2.1f, 0.04f), kit["Door"])

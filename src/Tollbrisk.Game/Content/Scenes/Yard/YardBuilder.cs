@@ -31,8 +31,11 @@ internal static partial class YardBuilder
 
     public static readonly Vector3 PlayerSpawn = new(0f, 0f, 6f);
 
-    /// <summary>Builds the yard under <paramref name="root"/>, bakes its navigation mesh, and returns its plan.</summary>
-    public static YardPlan Build(Scene scene, SceneObject root, YardVariant variant, int gangSize)
+    /// <summary>
+    /// Builds the yard under <paramref name="root"/>, bakes its navigation mesh, leaves the root hidden (set-up
+    /// shows it) and returns its plan and the stage that dresses the scene when it shows.
+    /// </summary>
+    public static (YardPlan Plan, YardLevelStage Stage) Build(Scene scene, SceneObject root, YardVariant variant, int gangSize)
     {
         var kit = new YardKit(scene, root, variant.Mirrored);
         var panes = new Material("Yard.WindowPane", variant.LampsLit ? Color.FromHex("#FFE2A8") : Color.FromHex("#D4ECFF"))
@@ -51,12 +54,15 @@ internal static partial class YardBuilder
         kit.Finish();
         Lights(scene, root, kit, variant);
 
-        root.Add(new YardSurroundings { Sky = variant.Sky, Ambient = variant.Ambient, Navigation = Bake(scene) });
+        var navigation = Bake(scene);
+        // Hidden before the stage joins, so building it does not dress the scene that is still being built.
+        root.SetActive(false);
+        var stage = root.Add(new YardLevelStage { Sky = variant.Sky, Ambient = variant.Ambient, Navigation = navigation });
 
         var spawns = EnemySpawns(gangSize);
         var enemyPoints = new Vector3[spawns.Length];
         for (var i = 0; i < spawns.Length; i++) enemyPoints[i] = kit.At(spawns[i]);
-        return new YardPlan(
+        var plan = new YardPlan(
             kit.At(PlayerSpawn),
             enemyPoints,
             kit.At(DeckCentre.X, DeckHeight, DeckCentre.Y),
@@ -66,6 +72,7 @@ internal static partial class YardBuilder
             BankDegrees,
             new Vector2(-HalfWidth, -HalfDepth),
             new Vector2(HalfWidth, HalfDepth));
+        return (plan, stage);
     }
 
     /// <summary>Where the gang waits: spread over the open lawn in front of the house, well away from the shooter's start.</summary>

@@ -1,3 +1,5 @@
+using Tollbrisk.Game.Shooter;
+using Tollbrisk.Game.Shooter.Hud;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Navigation;
 using Tollbrisk.Platform.Rendering;
@@ -6,14 +8,16 @@ namespace Tollbrisk.Game.Content.Scenes.Yard;
 
 /// <summary>
 /// Sits on a fight level's root: when set-up shows the yard it gives the scene the yard's sky and ambient
-/// light and makes the yard's own baked mesh the one the scene's agents walk on (the house keeps its own
-/// for the house levels).
+/// light, makes the yard's own baked mesh the one the scene's agents walk on (the house keeps its own for
+/// the house levels), and points the shooter controls at this level's character.
 /// </summary>
-internal sealed class YardSurroundings : Behaviour
+internal sealed class YardLevelStage : Behaviour
 {
     public Color Sky = Color.White;
     public Color Ambient = Color.Black;
     public NavigationMesh? Navigation;
+    public PlayerController? Shooter;
+    public ShooterHud? Hud;
 
     protected override void OnEnabled()
     {
@@ -22,5 +26,6 @@ internal sealed class YardSurroundings : Behaviour
         environment.AmbientColor = Ambient;
         environment.FogDensity = 0f;
         if (Navigation is not null) NavigationSystem.Of(Scene).Mesh = Navigation;
+        if (Hud is not null && Shooter is not null) Hud.Bind(Shooter);
     }
 }
