@@ -57,7 +57,6 @@ internal static partial class YardBuilder
         var navigation = Bake(scene);
         // Hidden before the stage joins, so building it does not dress the scene that is still being built.
         root.SetActive(false);
-        var stage = root.Add(new YardLevelStage { Sky = variant.Sky, Ambient = variant.Ambient, Navigation = navigation });
 
         var spawns = EnemySpawns(gangSize);
         var enemyPoints = new Vector3[spawns.Length];
@@ -72,6 +71,7 @@ internal static partial class YardBuilder
             BankDegrees,
             new Vector2(-HalfWidth, -HalfDepth),
             new Vector2(HalfWidth, HalfDepth));
+        var stage = root.Add(new YardLevelStage { Plan = plan, Sky = variant.Sky, Ambient = variant.Ambient, Navigation = navigation });
         return (plan, stage);
     }
 

@@ -13,6 +13,8 @@ namespace Tollbrisk.Game.Content.Scenes.Yard;
 /// </summary>
 internal sealed class YardLevelStage : Behaviour
 {
+    /// <summary>The facts of this level's yard, in the level root's space.</summary>
+    public YardPlan? Plan;
     public Color Sky = Color.White;
     public Color Ambient = Color.Black;
     public NavigationMesh? Navigation;
