@@ -352,8 +352,7 @@ public sealed partial class MovementCharacterController : Behaviour
     private void UpdateCatModel()
     {
         if (Cat_Animator is null) return;
-        var manager = GameManager.instance;
-        if (manager is null || manager.Scene != Scene || !manager.isgamePlay) return;
+        if (SceneSingletons.Manager(Scene) is not { isgamePlay: true }) return;
         // Either axis walks, as "Running" does.
         Cat_Animator.Play(Horizontal != 0f || Vertical != 0f ? CatControllers.Walk : CatControllers.Idle);
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tollbrisk.Platform.Input;
 
 namespace Tollbrisk.Game.Tests.Shooter;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tollbrisk.Game.Shooter;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Input;
 

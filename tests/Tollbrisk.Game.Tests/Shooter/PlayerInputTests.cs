@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tollbrisk.Game.Shooter;
 using Tollbrisk.Game.Weapons;
-using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Input;
 
 namespace Tollbrisk.Game.Tests.Shooter;

@@ -8,7 +8,6 @@ using Tollbrisk.Platform.Hosting;
 using Tollbrisk.Platform.Input;
 using Tollbrisk.Platform.Physics;
 using Tollbrisk.Platform.Rendering;
-using Tollbrisk.Platform.UI;
 
 namespace Tollbrisk.Game.Tests.Shooter;
 
@@ -107,7 +106,7 @@ internal sealed class ShooterYard
         Solid(scene, "GentleRamp", new Vector3(-12f, 0f, 0f), new Vector3(16f, 1f, 6f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -30f * Rotations.DegToRad));
 
         var player = scene.CreateObject("Player");
-        player.Tag = "Player";
+        player.Tag = GameTags.Player;
         player.Layer = PhysicsLayers.Player;
         player.Transform.Position = Spawn;
         player.Add(new CharacterCapsule { Height = 1f, Radius = 0.3f, Center = new Vector3(0f, 0.5f, 0f), StepOffset = 0.3f, SlopeLimit = 45f });
