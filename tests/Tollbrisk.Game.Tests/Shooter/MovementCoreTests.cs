@@ -44,6 +44,9 @@ public sealed class MovementCoreTests
         Assert.Equal(x, flat.X / flat.Length(), 2);
         Assert.Equal(z, flat.Y / flat.Length(), 2);
         Assert.True(yard.Animator.GetBool("Running"));
+        // Turned to the run direction, the damped "Y" has settled on all-forward.
+        Assert.Equal(1f, yard.Animator.GetFloat("Y"), 2);
+        Assert.Equal(0f, yard.Animator.GetFloat("X"), 2);
     }
 
     [Fact]

@@ -104,7 +104,9 @@ public sealed class PlayerInputTests
     [Theory]
     [InlineData(InputDevice.Keyboard, ControlScheme.KeyboardMouse)]
     [InlineData(InputDevice.Gamepad, ControlScheme.Gamepad)]
-    [InlineData(InputDevice.None, ControlScheme.Touch)]
+    [InlineData(InputDevice.Mouse, ControlScheme.KeyboardMouse)]
+    [InlineData(InputDevice.None, ControlScheme.KeyboardMouse)]
+    [InlineData(InputDevice.Touch, ControlScheme.Touch)]
     public void TheLevel_StartsWithTheSchemeOfTheDeviceThatEnteredIt_AndShowsSticksOnlyForTouch(InputDevice device, ControlScheme expected)
     {
         var yard = new ShooterYard(lastDevice: device, extra: OnScreenSticks.Add);
@@ -119,7 +121,7 @@ public sealed class PlayerInputTests
     [Fact]
     public void WithTheMouseInUse_TheSticksHide_AndStayHiddenWhenTheLevelShowsItsControls()
     {
-        var yard = new ShooterYard(lastDevice: InputDevice.None, extra: OnScreenSticks.Add);
+        var yard = new ShooterYard(lastDevice: InputDevice.Touch, extra: OnScreenSticks.Add);
         var controls = yard.Controls;
         Assert.Equal(ControlScheme.Touch, controls.ActiveScheme);
         var changes = new List<ControlScheme>();
@@ -140,7 +142,7 @@ public sealed class PlayerInputTests
     [Fact]
     public void TouchScheme_MovesAndAimsWithTheOnScreenSticks()
     {
-        var yard = new ShooterYard(lastDevice: InputDevice.None, extra: OnScreenSticks.Add);
+        var yard = new ShooterYard(lastDevice: InputDevice.Touch, extra: OnScreenSticks.Add);
         var side = yard.Player.Add(new FakeWeaponSide { CurrentWeaponClass = WeaponType.Pistol });
         yard.Controls.ShooterController = side;
         yard.Place(ShooterYard.Spawn);

@@ -81,6 +81,16 @@ internal sealed class ShooterYard
                 Host.Frame();
                 Input.SetKey(Key.LeftShift, false);
                 break;
+            case InputDevice.Touch:
+                Input.Touch(1, new Vector2(960f, 540f));
+                Host.Frame();
+                Input.LiftTouches();
+                break;
+            case InputDevice.Mouse:
+                Input.SetMouseButton(MouseButton.Left, true);
+                Host.Frame();
+                Input.SetMouseButton(MouseButton.Left, false);
+                break;
             case InputDevice.Gamepad:
                 Input.SetGamepadConnected(true);
                 Input.SetGamepadButton(GamepadButton.Back, true);
