@@ -19,9 +19,3 @@ internal sealed class FakeWeaponSide : Behaviour, IShooterController
         FiredThisStep = CurrentWeaponClass != WeaponType.Hands && movement.TensionFoRightStickLowerThan(0.4f);
     }
 }
-
-/// <summary>Stands in for the water side.</summary>
-internal sealed class FakeWaterSide : Behaviour, ISwimmingController
-{
-    public bool Swimming { get; set; }
-}
