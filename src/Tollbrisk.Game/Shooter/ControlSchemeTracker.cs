@@ -7,8 +7,9 @@ namespace Tollbrisk.Game.Shooter;
 /// Follows the device the player is steering with and turns it into one <see cref="ControlScheme"/>. A key,
 /// or a mouse press on the world (not on the interface), means keyboard and mouse; a gamepad button or a
 /// pushed stick means the gamepad; a real touch or a press on an on-screen shooter control means touch.
-/// The first scheme is that of the device which last acted before the level, so a level entered by tapping
-/// starts with the on-screen controls and one entered from the keyboard starts without them.
+/// The first scheme is that of the device which last acted before the level: a touch screen starts with the
+/// on-screen controls, a gamepad with the gamepad, and the keyboard, the mouse or nothing yet (a desktop) with
+/// keyboard and mouse.
 /// </summary>
 public sealed class ControlSchemeTracker
 {
@@ -20,8 +21,8 @@ public sealed class ControlSchemeTracker
         Current = lastDevice switch
         {
             InputDevice.Gamepad => ControlScheme.Gamepad,
-            InputDevice.Keyboard => ControlScheme.KeyboardMouse,
-            _ => touchAllowed ? ControlScheme.Touch : ControlScheme.KeyboardMouse,
+            InputDevice.Touch when touchAllowed => ControlScheme.Touch,
+            _ => ControlScheme.KeyboardMouse,
         };
     }
 

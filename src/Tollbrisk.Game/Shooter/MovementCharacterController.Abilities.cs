@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Tollbrisk.Platform.Time;
 
 namespace Tollbrisk.Game.Shooter;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Content.Animations;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Weapons;
 using Tollbrisk.Platform.Animation;
@@ -91,8 +92,11 @@ public sealed partial class MovementCharacterController : Behaviour
 
     /// <summary>Velocity of everything but running, metres per second.</summary>
     public Vector3 Velocity => _velocity;
-    /// <summary>The capsule stood on ground after its last move.</summary>
-    public bool IsGrounded => _controller is { IsGrounded: true };
+    /// <summary>
+    /// The capsule's last move ended on something under it: walkable ground, or a slope too steep to stand
+    /// on (which the physics step then slides the character down).
+    /// </summary>
+    public bool IsGrounded => _controller is { } c && (c.IsGrounded || (c.Flags & CollisionFlags.Below) != 0);
     /// <summary>The parachute is open.</summary>
     public bool IsSlowFalling => _activeFall;
     public bool IsControlInverted => _invertedControl;
@@ -348,10 +352,9 @@ public sealed partial class MovementCharacterController : Behaviour
     private void UpdateCatModel()
     {
         if (Cat_Animator is null) return;
-        var manager = GameManager.instance;
-        if (manager is null || manager.Scene != Scene || !manager.isgamePlay) return;
+        if (SceneSingletons.Manager(Scene) is not { isgamePlay: true }) return;
         // Either axis walks, as "Running" does.
-        Cat_Animator.Play(Horizontal != 0f || Vertical != 0f ? "Cat Walk" : "Cat Idle");
+        Cat_Animator.Play(Horizontal != 0f || Vertical != 0f ? CatControllers.Walk : CatControllers.Idle);
     }
 
     private void CloseParachute()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tollbrisk.Platform.UI;
 using static Tollbrisk.Game.Content.Scenes.IconShapes;
 

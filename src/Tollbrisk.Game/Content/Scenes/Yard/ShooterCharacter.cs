@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tollbrisk.Game.Content.Animations;
 using Tollbrisk.Game.Content.Models;
-using Tollbrisk.Game.Prank;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.SetPieces;
 using Tollbrisk.Game.Shooter;
 using Tollbrisk.Platform.Core;
@@ -34,7 +34,7 @@ internal static class ShooterCharacter
     public static PlayerController Build(Scene scene, SceneObject parent, Vector3 spawn, Joystick? move, Joystick? aim, Vector3 areaMin, Vector3 areaMax)
     {
         var player = scene.CreateObject(ObjectName, parent);
-        player.Tag = PrankTags.Player;
+        player.Tag = GameTags.Player;
         player.Layer = PhysicsLayers.Player;
         player.Transform.LocalPosition = spawn;
         player.Add(new CharacterCapsule

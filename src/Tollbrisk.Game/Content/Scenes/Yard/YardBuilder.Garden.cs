@@ -80,8 +80,8 @@ internal static partial class YardBuilder
         kit.Box(at + new Vector3(0f, 0.46f, 0f), new Vector3(1.8f, 0.06f, 0.5f), wood)
             .Box(at + new Vector3(0f, 0.75f, 0.25f), new Vector3(1.8f, 0.36f, 0.05f), wood);
         foreach (var x in (ReadOnlySpan<float>)[-0.8f, 0.8f])
-            kit.Box(at + new Vector3(x, 0.23f, 0f), new Vector3(0.06f, 0.46f, 0.5f), kit.Flat("Iron"))
-                .Box(at + new Vector3(x, 0.7f, 0.25f), new Vector3(0.06f, 0.5f, 0.06f), kit.Flat("Iron"));
+            kit.Box(at + new Vector3(x, 0.23f, 0f), new Vector3(0.06f, 0.46f, 0.5f), YardKit.Flat("Iron"))
+                .Box(at + new Vector3(x, 0.7f, 0.25f), new Vector3(0.06f, 0.5f, 0.06f), YardKit.Flat("Iron"));
     }
 
     /// <summary>Raised beds of soil and flowers along the fences; their edge is lower than a step, so they are walked over.</summary>
@@ -100,8 +100,8 @@ internal static partial class YardBuilder
             var centre = (min + max) * 0.5f;
             var size = max - min;
             kit.Solid("Bed" + i, new Vector3(centre.X, 0.09f, centre.Y), new Vector3(size.X, 0.18f, size.Y), kit["Soil"], layer: PhysicsLayers.Ground, walkable: true);
-            kit.Box(new Vector3(centre.X, 0.1f, max.Y - 0.03f), new Vector3(size.X, 0.2f, 0.06f), kit.Flat("FencePost"))
-                .Box(new Vector3(centre.X, 0.1f, min.Y + 0.03f), new Vector3(size.X, 0.2f, 0.06f), kit.Flat("FencePost"));
+            kit.Box(new Vector3(centre.X, 0.1f, max.Y - 0.03f), new Vector3(size.X, 0.2f, 0.06f), YardKit.Flat("FencePost"))
+                .Box(new Vector3(centre.X, 0.1f, min.Y + 0.03f), new Vector3(size.X, 0.2f, 0.06f), YardKit.Flat("FencePost"));
             Flowers(kit, min + new Vector2(0.25f), max - new Vector2(0.25f), 0.18f, (int)(size.X * size.Y * 3f), i + 3);
         }
     }
@@ -116,7 +116,7 @@ internal static partial class YardBuilder
             var swatch = FlowerSwatches[(int)(Noise(i, seed * 7 + 3) * FlowerSwatches.Length) % FlowerSwatches.Length];
             var foot = new Vector3(x, soil, z);
             kit.Sphere(foot + new Vector3(0f, height * 0.4f, 0f), new Vector3(0.3f, height * 0.8f, 0.3f), kit["Leaves"], 6, 3)
-                .Sphere(foot + new Vector3(0f, height, 0f), new Vector3(0.2f, 0.14f, 0.2f), kit.Flat(swatch), 6, 3);
+                .Sphere(foot + new Vector3(0f, height, 0f), new Vector3(0.2f, 0.14f, 0.2f), YardKit.Flat(swatch), 6, 3);
         }
     }
 

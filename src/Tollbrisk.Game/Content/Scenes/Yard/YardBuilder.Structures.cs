@@ -28,9 +28,9 @@ internal static partial class YardBuilder
         var length = HalfWidth * 2f + 0.6f;
         kit.Solid("HouseWall", new Vector3(0f, WallHeight * 0.5f, WallFace - 0.15f), new Vector3(length, WallHeight, 0.3f), kit["Render"]);
         kit.Collider("HouseWallHigh", new Vector3(0f, (WallHeight + LidHeight) * 0.5f, WallFace - 0.15f), new Vector3(length, LidHeight - WallHeight, 0.3f), navigation: null);
-        kit.Box(new Vector3(0f, 0.2f, WallFace + 0.02f), new Vector3(length, 0.4f, 0.04f), kit.Flat("Plinth"))
-            .Box(new Vector3(0f, WallHeight + 0.06f, WallFace + 0.1f), new Vector3(length, 0.12f, 0.2f), kit.Flat("Gutter"))
-            .Cylinder(new Vector3(HalfWidth - 0.4f, 0f, WallFace + 0.08f), new Vector3(HalfWidth - 0.4f, WallHeight, WallFace + 0.08f), 0.05f, kit.Flat("Gutter"), 6);
+        kit.Box(new Vector3(0f, 0.2f, WallFace + 0.02f), new Vector3(length, 0.4f, 0.04f), YardKit.Flat("Plinth"))
+            .Box(new Vector3(0f, WallHeight + 0.06f, WallFace + 0.1f), new Vector3(length, 0.12f, 0.2f), YardKit.Flat("Gutter"))
+            .Cylinder(new Vector3(HalfWidth - 0.4f, 0f, WallFace + 0.08f), new Vector3(HalfWidth - 0.4f, WallHeight, WallFace + 0.08f), 0.05f, YardKit.Flat("Gutter"), 6);
         // The roof rises away from the yard, so the fight camera sees its slope above the wall and never the house behind.
         var pitch = Rotations.FromEulerDegrees(35f, 0f, 0f);
         const int roofStrips = 6;
@@ -40,13 +40,13 @@ internal static partial class YardBuilder
 
         // The back door opens onto the deck.
         kit.Box(new Vector3(BackDoorX, DeckHeight + 1.05f, WallFace + 0.02f), new Vector3(1.0f, 2.1f, 0.04f), kit["Door"])
-            .Box(new Vector3(BackDoorX, DeckHeight + 2.15f, WallFace + 0.04f), new Vector3(1.2f, 0.1f, 0.06f), kit.Flat("WindowFrame"))
-            .Box(new Vector3(BackDoorX - 0.55f, DeckHeight + 1.05f, WallFace + 0.04f), new Vector3(0.1f, 2.1f, 0.06f), kit.Flat("WindowFrame"))
-            .Box(new Vector3(BackDoorX + 0.55f, DeckHeight + 1.05f, WallFace + 0.04f), new Vector3(0.1f, 2.1f, 0.06f), kit.Flat("WindowFrame"))
-            .Box(new Vector3(BackDoorX, DeckHeight + 2.55f, WallFace + 0.1f), new Vector3(0.22f, 0.22f, 0.16f), kit.Flat("Lamp"));
+            .Box(new Vector3(BackDoorX, DeckHeight + 2.15f, WallFace + 0.04f), new Vector3(1.2f, 0.1f, 0.06f), YardKit.Flat("WindowFrame"))
+            .Box(new Vector3(BackDoorX - 0.55f, DeckHeight + 1.05f, WallFace + 0.04f), new Vector3(0.1f, 2.1f, 0.06f), YardKit.Flat("WindowFrame"))
+            .Box(new Vector3(BackDoorX + 0.55f, DeckHeight + 1.05f, WallFace + 0.04f), new Vector3(0.1f, 2.1f, 0.06f), YardKit.Flat("WindowFrame"))
+            .Box(new Vector3(BackDoorX, DeckHeight + 2.55f, WallFace + 0.1f), new Vector3(0.22f, 0.22f, 0.16f), YardKit.Flat("Lamp"));
 
         Span<(float X, float Sill)> windows = [(-10.2f, 1.9f), (-3.6f, 1.9f), (1.5f, 1.0f), (5.5f, 1.0f), (-9f, 3.3f), (-4.5f, 3.3f), (0f, 3.3f), (4.5f, 3.3f), (9f, 3.3f)];
-        var frame = kit.Flat("WindowFrame");
+        var frame = YardKit.Flat("WindowFrame");
         kit.BeginZone("HouseWindows", panes);
         foreach (var (x, sill) in windows) kit.Box(new Vector3(x, sill + 0.65f, WallFace + 0.01f), new Vector3(1.3f, 1.3f, 0.02f), Models.UvRect.Full);
         kit.BeginZone("HouseTrim");
@@ -83,14 +83,14 @@ internal static partial class YardBuilder
         }
 
         // A rail at the open west end, a table and chairs, a barbecue and two pots: cover on the deck.
-        var rail = kit.Flat("DeckDark");
+        var rail = YardKit.Flat("DeckDark");
         kit.Solid("DeckRail", new Vector3(west + 0.06f, DeckHeight + 0.45f, DeckCentre.Y), new Vector3(0.1f, 0.9f, DeckSize.Y), rail);
         kit.Box(new Vector3(west + 0.06f, DeckHeight + 0.92f, DeckCentre.Y), new Vector3(0.16f, 0.06f, DeckSize.Y + 0.1f), rail);
 
         var table = new Vector3(-8.6f, DeckHeight, -10.1f);
         kit.Collider("DeckTable", table + new Vector3(0f, 0.38f, 0f), new Vector3(1.1f, 0.76f, 1.1f));
         kit.Cylinder(table + new Vector3(0f, 0.72f, 0f), table + new Vector3(0f, 0.76f, 0f), 0.6f, kit["BenchWood"], 14)
-            .Cylinder(table, table + new Vector3(0f, 0.72f, 0f), 0.05f, kit.Flat("Iron"), 6);
+            .Cylinder(table, table + new Vector3(0f, 0.72f, 0f), 0.05f, YardKit.Flat("Iron"), 6);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var chair = table + new Vector3(side * 1.05f, 0f, 0.1f);
@@ -100,9 +100,9 @@ internal static partial class YardBuilder
 
         var grill = new Vector3(-5.2f, DeckHeight, -11.3f);
         kit.Collider("Barbecue", grill + new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 1f, 0.7f));
-        kit.Sphere(grill + new Vector3(0f, 0.85f, 0f), new Vector3(0.66f, 0.4f, 0.66f), kit.Flat("Iron"), 12, 6);
+        kit.Sphere(grill + new Vector3(0f, 0.85f, 0f), new Vector3(0.66f, 0.4f, 0.66f), YardKit.Flat("Iron"), 12, 6);
         foreach (var (dx, dz) in (ReadOnlySpan<(float, float)>)[(-0.22f, -0.22f), (0.22f, -0.22f), (0f, 0.26f)])
-            kit.Cylinder(grill + new Vector3(dx, 0f, dz), grill + new Vector3(dx * 0.4f, 0.8f, dz * 0.4f), 0.025f, kit.Flat("Iron"), 5);
+            kit.Cylinder(grill + new Vector3(dx, 0f, dz), grill + new Vector3(dx * 0.4f, 0.8f, dz * 0.4f), 0.025f, YardKit.Flat("Iron"), 5);
 
         foreach (var x in (ReadOnlySpan<float>)[west + 0.55f, east - 0.5f])
             Pot(kit, new Vector3(x, DeckHeight, DeckCentre.Y - DeckSize.Y * 0.5f + 0.5f));
@@ -123,14 +123,14 @@ internal static partial class YardBuilder
         // A flat felt roof with an overhang: the cat lands on it with a jump from the crate, or two from the lawn.
         kit.Solid("ShedRoof", new Vector3(ShedCentre.X, ShedRoofHeight - 0.1f, ShedCentre.Y), new Vector3(ShedSize.X + 0.4f, 0.2f, ShedSize.Y + 0.4f),
             kit["RoofFelt"], layer: PhysicsLayers.Ground);
-        var trim = kit.Flat("ShedTrim");
+        var trim = YardKit.Flat("ShedTrim");
         kit.Box(new Vector3(ShedCentre.X, ShedRoofHeight - 0.1f, ShedFront + 0.21f), new Vector3(ShedSize.X + 0.44f, 0.22f, 0.03f), trim);
         foreach (var sx in (ReadOnlySpan<float>)[-1f, 1f])
             foreach (var sz in (ReadOnlySpan<float>)[-1f, 1f])
                 kit.Box(new Vector3(ShedCentre.X + sx * (ShedSize.X * 0.5f), ShedWalls * 0.5f, ShedCentre.Y + sz * (ShedSize.Y * 0.5f)), new Vector3(0.1f, ShedWalls, 0.1f), trim);
         kit.Box(new Vector3(ShedCentre.X, 1.0f, ShedFront + 0.02f), new Vector3(1.0f, 2.0f, 0.04f), kit["Door"])
-            .Box(new Vector3(ShedCentre.X + 0.35f, 1.0f, ShedFront + 0.06f), new Vector3(0.06f, 0.06f, 0.06f), kit.Flat("Iron"))
-            .Box(new Vector3(ShedCentre.X, 2.15f, ShedFront + 0.08f), new Vector3(0.2f, 0.18f, 0.14f), kit.Flat("Lamp"));
+            .Box(new Vector3(ShedCentre.X + 0.35f, 1.0f, ShedFront + 0.06f), new Vector3(0.06f, 0.06f, 0.06f), YardKit.Flat("Iron"))
+            .Box(new Vector3(ShedCentre.X, 2.15f, ShedFront + 0.08f), new Vector3(0.2f, 0.18f, 0.14f), YardKit.Flat("Lamp"));
         var west = ShedCentre.X - ShedSize.X * 0.5f;
         kit.Box(new Vector3(west - 0.03f, 1.55f, ShedCentre.Y), new Vector3(0.04f, 0.06f, 1.2f), trim)
             .Box(new Vector3(west - 0.03f, 0.95f, ShedCentre.Y), new Vector3(0.04f, 0.06f, 1.2f), trim);

@@ -38,7 +38,7 @@ internal sealed class YardKit
     public bool Mirrored => _mirror < 0f;
 
     public UvRect this[string swatch] => YardTextures.Atlas[swatch];
-    public UvRect Flat(string swatch) => YardTextures.Atlas.Flat(swatch);
+    public static UvRect Flat(string swatch) => YardTextures.Atlas.Flat(swatch);
 
     /// <summary>Starts a new zone; its mesh becomes one static renderer (in the yard's material unless given) when the yard is finished.</summary>
     public void BeginZone(string name, Material? material = null)

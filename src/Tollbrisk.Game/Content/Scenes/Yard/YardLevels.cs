@@ -2,6 +2,7 @@ using System.Numerics;
 using Tollbrisk.Game.Content.Animations;
 using Tollbrisk.Game.Content.Models;
 using Tollbrisk.Game.Content.Textures;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.SetPieces;
 using Tollbrisk.Game.Shooter;
 using Tollbrisk.Platform.Core;
@@ -33,7 +34,7 @@ internal static class YardLevels
 
         var spawn = scene.CreateObject("Spawn", root);
         spawn.Transform.LocalPosition = plan.PlayerSpawn;
-        parts.PlayerPositions[index] = spawn;
+        parts.Manager.PlayerPositions[index] = spawn;
 
         var (areaMin, areaMax) = Area(plan);
         var hud = ShooterHudBuilder.Find(scene);
@@ -42,14 +43,12 @@ internal static class YardLevels
         stage.Hud = hud;
         Camera(scene, root, shooter.Transform, plan.PlayerSpawn);
 
-        var gang = Gang(scene, root, plan, areaMin, areaMax);
-        if (index == 3) parts.LevelFour_Enemies = gang;
-        else parts.LevelFive_Enemies = gang;
+        parts.Manager.SetEnemies(LevelTable.Rows[index].Enemies, Gang(scene, root, plan, areaMin, areaMax));
         return root;
     }
 
-    /// <summary>The gang of each fight level.</summary>
-    public static int GangSize(int index) => index == 3 ? 3 : 6;
+    /// <summary>The gang of each fight level: as many as the level's target.</summary>
+    public static int GangSize(int index) => LevelTable.Rows[index].Target;
 
     private static (Vector3 Min, Vector3 Max) Area(YardPlan plan) => (
         YardOrigin + new Vector3(plan.InsideMin.X - OutsideMargin, -2f, plan.InsideMin.Y - OutsideMargin),
