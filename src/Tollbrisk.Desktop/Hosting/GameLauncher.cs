@@ -66,7 +66,7 @@ public static class GameLauncher
                 Catalog = catalog,
                 Log = log,
                 Store = store,
-                InputBackend = script is null ? new RaylibInputBackend() : scripted,
+                InputBackend = script is null ? new RaylibInputBackend(log) : scripted,
                 Seed = options.EngineSeed,
                 ScreenWidth = options.Width,
                 ScreenHeight = options.Height,
