@@ -26,6 +26,8 @@ internal static class FlowScreens
         var bar = Bar(scene, screen, new Vector2(0f, -120f));
         Label(scene, screen, "Loading", "Loading...", Centre, new Vector2(0f, -200f), new Vector2(600f, 60f), 38f, FlowArt.Cream);
         Label(scene, screen, "Tip", tip, Centre, new Vector2(0f, -300f), new Vector2(1300f, 60f), 30f, FlowArt.Cream.WithAlpha(0.75f));
+        // Holds the focus with no buttons, so nothing behind the loading card can be pressed.
+        screen.Add(new FocusScope());
         screen.SetActive(false);
         return (screen, bar);
     }
@@ -81,6 +83,14 @@ internal static class FlowScreens
 
         var anim = panel.Add(new PoseController { JointNames = Array.Empty<string>() }).AddBool(PanelSlide.OpenParameter);
         panel.Add(new PanelSlide { Card = card.Rect });
+        panel.Add(new FocusScope
+        {
+            First = sound,
+            Back = () =>
+            {
+                if (anim.GetBool(PanelSlide.OpenParameter)) manager()?.SettingStatus(false);
+            },
+        });
         panel.SetActive(false);
         return (anim, switches);
     }

@@ -51,7 +51,8 @@ internal static class MenuPanels
 
         var apply = Button(scene, card, "changeskinBtn", "Apply", Bottom, new Vector2(-190f, 36f), new Vector2(340f, 100f), FlowArt.Mint, manager.ChangeSkin, FlowArt.Check.Value);
         apply.Object.SetActive(false);
-        Button(scene, card, "CloseSkins", "Close", Bottom, new Vector2(190f, 36f), new Vector2(340f, 100f), FlowArt.Berry, () => panel.SetActive(false), FlowArt.Close.Value);
+        var close = Button(scene, card, "CloseSkins", "Close", Bottom, new Vector2(190f, 36f), new Vector2(340f, 100f), FlowArt.Berry, () => panel.SetActive(false), FlowArt.Close.Value);
+        panel.Add(new FocusScope { First = close, Back = () => panel.SetActive(false) });
 
         manager.SkinsFlare = flares;
         manager.CatTex = textures;
@@ -86,7 +87,8 @@ internal static class MenuPanels
         var visit = Button(scene, card, "VisitBtn", "Rate on the store", Bottom, new Vector2(-200f, 50f), new Vector2(360f, 100f), FlowArt.Sun, rate.Visit, FlowArt.StarIcon.Value, 34f);
         thanks.Object.SetActive(false);
         visit.Object.SetActive(false);
-        Button(scene, card, "CloseRate", "Close", Bottom, new Vector2(200f, 50f), new Vector2(300f, 100f), FlowArt.Berry, () => panel.SetActive(false), FlowArt.Close.Value);
+        var close = Button(scene, card, "CloseRate", "Close", Bottom, new Vector2(200f, 50f), new Vector2(300f, 100f), FlowArt.Berry, () => panel.SetActive(false), FlowArt.Close.Value);
+        panel.Add(new FocusScope { First = close, Back = () => panel.SetActive(false) });
         rate.ThanksBtn = thanks.Object;
         rate.VisitBtn = visit.Object;
         panel.SetActive(false);
@@ -105,8 +107,9 @@ internal static class MenuPanels
         var share = panel.Add(new ShareCard { Title = title, Body = body });
         var status = Label(scene, card, "CopyStatus", "", Bottom, new Vector2(0f, 150f), new Vector2(900f, 50f), 30f, FlowArt.Ink.WithAlpha(0.75f));
         share.Status = status;
-        Button(scene, card, "CopyShare", "Copy", Bottom, new Vector2(-190f, 40f), new Vector2(340f, 100f), FlowArt.Mint, share.Copy, FlowArt.Copy.Value);
+        var copy = Button(scene, card, "CopyShare", "Copy", Bottom, new Vector2(-190f, 40f), new Vector2(340f, 100f), FlowArt.Mint, share.Copy, FlowArt.Copy.Value);
         Button(scene, card, "CloseShare", "Close", Bottom, new Vector2(190f, 40f), new Vector2(340f, 100f), FlowArt.Berry, share.Close, FlowArt.Close.Value);
+        panel.Add(new FocusScope { First = copy, Back = share.Close });
         panel.SetActive(false);
         return share;
     }

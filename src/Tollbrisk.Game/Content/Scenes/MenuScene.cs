@@ -33,7 +33,8 @@ public static class MenuScene
         Label(scene, home, "Tagline", "a cat with a plan", TopLeft, new Vector2(130f, -270f), new Vector2(800f, 60f), 44f, FlowArt.Ink, TextAlignment.MiddleLeft);
 
         var column = new Vector2(560f, 104f);
-        Button(scene, home, "Play", "Play", TopLeft, new Vector2(120f, -360f), new Vector2(560f, 160f), FlowArt.Sun, manager.MenuPlay, FlowArt.Play.Value, 72f);
+        var play = Button(scene, home, "Play", "Play", TopLeft, new Vector2(120f, -360f), new Vector2(560f, 160f), FlowArt.Sun, manager.MenuPlay, FlowArt.Play.Value, 72f);
+        home.Add(new FocusScope { First = play });
         var skins = MenuPanels.Skins(scene, manager);
         Button(scene, home, "Skins", "Skins", TopLeft, new Vector2(120f, -552f), column, FlowArt.Peach, () => skins.SetActive(true), FlowArt.Paw.Value);
         Button(scene, home, "Settings", "Settings", TopLeft, new Vector2(120f, -676f), column, FlowArt.Mint, () => manager.SettingStatus(true), FlowArt.Gear.Value);
