@@ -26,6 +26,7 @@ public sealed partial class GameManager
 
     public void Success()
     {
+        Progress.MarkWon(Store, LevelIndex);
         Success_Particles?.SetActive(true);
         CallAfter(3f, Success_PanelTrue);
     }

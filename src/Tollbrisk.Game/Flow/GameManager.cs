@@ -79,6 +79,7 @@ public sealed partial class GameManager : Behaviour
     protected override void OnFirstActive()
     {
         mediation = FindInterstitialSource();
+        WearStoredCoat();
         if (!isgamePlay)
         {
             if (!DeviceActions.IsOnline(Engine)) NetworkPanel?.SetActive(true);

@@ -13,4 +13,8 @@ public static class PersistentKeys
     public const string ConsentAd = "ConsentAd";
     /// <summary>Ours: 1 when the player switched vibration off in the settings; 0 (the default) vibrates.</summary>
     public const string VibrationOff = "VibrationOff";
+    /// <summary>Ours: the levels the player has won, bit N for level index N.</summary>
+    public const string WonLevels = "WonLevels";
+    /// <summary>Ours: the coat last applied in the skin picker, an index of the coat list (0 the default coat).</summary>
+    public const string CatCoat = "CatCoat";
 }

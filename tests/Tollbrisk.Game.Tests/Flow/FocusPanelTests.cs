@@ -8,7 +8,7 @@ namespace Tollbrisk.Game.Tests.Flow;
 public class FocusPanelTests
 {
     [Theory]
-    [InlineData("Skins", "SkinsPanel", "CloseSkins")]
+    [InlineData("Skins", "SkinsPanel", "Swatch")]
     [InlineData("Rate", "RatePanel", "CloseRate")]
     [InlineData("Settings", "SettingsPanel", "SoundToggle")]
     public void MenuDialog_FocusesItsMainButton_KeepsTabInside_AndEscapeReturnsToItsOpener(string opener, string panel, string main)
