@@ -29,6 +29,12 @@ public sealed class PauseMenu : Behaviour
         if (escape || Input.WasPressed(GamepadButton.Start)) Toggle();
     }
 
+    // A player who switches to another window finds the game where they left it.
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus && GameSettings.PauseWhenUnfocused(Engine)) Pause();
+    }
+
     protected override void AfterEveryFrame()
     {
         if (IsPaused) Time.TimeScale = 0f;
