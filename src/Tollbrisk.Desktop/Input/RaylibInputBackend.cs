@@ -3,7 +3,6 @@ using Raylib_cs;
 using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Input;
 using GamepadAxis = Tollbrisk.Platform.Input.GamepadAxis;
-using GamepadButton = Tollbrisk.Platform.Input.GamepadButton;
 using MouseButton = Tollbrisk.Platform.Input.MouseButton;
 using RlAxis = Raylib_cs.GamepadAxis;
 using RlButton = Raylib_cs.GamepadButton;
