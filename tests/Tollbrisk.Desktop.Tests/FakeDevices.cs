@@ -33,11 +33,11 @@ internal sealed partial class FakeDevices : IDisposable
                         var attributes = new WindowAttributes();
                         if (XGetWindowAttributes(_display, window, ref attributes) == 0) continue;
                         if (attributes.Width != width || attributes.Height != height || attributes.MapState != 2) continue;
-                        XTranslateCoordinates(_display, window, root, 0, 0, out var x, out var y, out _);
+                        _ = XTranslateCoordinates(_display, window, root, 0, 0, out var x, out var y, out _);
                         return (x, y);
                     }
                 }
-                finally { XFree(children); }
+                finally { _ = XFree(children); }
             }
             Thread.Sleep(100);
         }
@@ -46,26 +46,26 @@ internal sealed partial class FakeDevices : IDisposable
 
     public void MoveTo(int x, int y)
     {
-        XTestFakeMotionEvent(_display, -1, x, y, 0);
-        XSync(_display, false);
+        _ = XTestFakeMotionEvent(_display, -1, x, y, 0);
+        _ = XSync(_display, false);
     }
 
     public void Click()
     {
-        XTestFakeButtonEvent(_display, 1, true, 0);
-        XTestFakeButtonEvent(_display, 1, false, 0);
-        XSync(_display, false);
+        _ = XTestFakeButtonEvent(_display, 1, true, 0);
+        _ = XTestFakeButtonEvent(_display, 1, false, 0);
+        _ = XSync(_display, false);
     }
 
     public void TapKey(string keysym)
     {
         var code = XKeysymToKeycode(_display, XStringToKeysym(keysym));
-        XTestFakeKeyEvent(_display, code, true, 0);
-        XTestFakeKeyEvent(_display, code, false, 0);
-        XSync(_display, false);
+        _ = XTestFakeKeyEvent(_display, code, true, 0);
+        _ = XTestFakeKeyEvent(_display, code, false, 0);
+        _ = XSync(_display, false);
     }
 
-    public void Dispose() => XCloseDisplay(_display);
+    public void Dispose() => _ = XCloseDisplay(_display);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct WindowAttributes

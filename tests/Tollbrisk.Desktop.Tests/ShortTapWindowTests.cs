@@ -42,12 +42,8 @@ public class ShortTapWindowTests(ITestOutputHelper output)
                 devices.MoveTo(x + 265, y + 293);
                 Thread.Sleep(300);
                 if (device == "mouse") devices.Click();
-                else
-                {
-                    devices.TapKey("Tab");
-                    Thread.Sleep(300);
-                    devices.TapKey("Return");
-                }
+                // The menu opens with Play focused.
+                else devices.TapKey("Return");
             }
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)), "the game did not finish");
         }

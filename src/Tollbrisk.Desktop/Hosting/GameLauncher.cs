@@ -144,6 +144,7 @@ public static class GameLauncher
         engine.Provide(new DebugLines { ShowPhysics = options.DebugPhysics, ShowNavigation = options.DebugNavigation });
         engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Tollbrisk starting: scene {start.BuildIndex} '{start.Name}', store {engine.Store.FilePath}, log {engine.Log.FilePath}"));
+        GameSettings.ApplyAll(engine);
         engine.Scenes.LoadNow(start.Name);
     }
 

@@ -34,16 +34,22 @@ public static class GameSettings
         Describe = v => v == 0 ? "On" : "Off",
     };
 
-    public static readonly SettingChoice FullScreen = Switch("Full screen", PersistentKeys.FullScreen, 0, (e, v) =>
+    public static readonly SettingChoice FullScreen = new()
     {
-        var display = DisplaySettings.For(e);
-        if (!display.FullScreenPinned) display.FullScreen = v != 0;
-    });
+        Name = "Full screen", Key = PersistentKeys.FullScreen, Default = 0, Values = [0, 1], Wraps = true, Describe = v => OnOff[v == 0 ? 0 : 1],
+        OnPlayerChoice = e => DisplaySettings.For(e).FullScreenPinned = false,
+        Apply = (e, v) =>
+        {
+            var display = DisplaySettings.For(e);
+            if (!display.FullScreenPinned) display.FullScreen = v != 0;
+        },
+    };
 
     public static readonly SettingChoice Quality = new()
     {
         Name = "Render quality", Key = PersistentKeys.RenderQuality, Default = 0, Values = [0, 1, 2], Wraps = true,
         Describe = v => QualityNames[Math.Clamp(v, 0, QualityNames.Length - 1)],
+        OnPlayerChoice = e => DisplaySettings.For(e).RenderScalePinned = false,
         Apply = (e, v) =>
         {
             var display = DisplaySettings.For(e);

@@ -10,11 +10,11 @@ namespace Tollbrisk.Game.Flow;
 public static class Progress
 {
     public static bool IsWon(PersistentStore store, int level) =>
-        level is >= 0 and < LevelTable.Count && (store.Get(PersistentKeys.WonLevels) & (1 << level)) != 0;
+        LevelTable.Contains(level) && (store.Get(PersistentKeys.WonLevels) & (1 << level)) != 0;
 
     public static void MarkWon(PersistentStore store, int level)
     {
-        if (level is < 0 or >= LevelTable.Count || IsWon(store, level)) return;
+        if (!LevelTable.Contains(level) || IsWon(store, level)) return;
         store.Set(PersistentKeys.WonLevels, store.Get(PersistentKeys.WonLevels) | (1 << level));
     }
 
@@ -28,6 +28,6 @@ public static class Progress
     }
 
     public static bool IsOffered(PersistentStore store, int level) =>
-        level is >= 0 and < LevelTable.Count
+        LevelTable.Contains(level)
         && (level <= NextToWin(store) || level == store.Get(PersistentKeys.SelectedLevelIndex));
 }

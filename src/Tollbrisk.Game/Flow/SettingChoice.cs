@@ -16,6 +16,8 @@ public sealed class SettingChoice
     public bool Wraps { get; init; }
     /// <summary>Makes the stored value take effect; null when the game reads it where it is used.</summary>
     public Action<Engine, int>? Apply { get; init; }
+    /// <summary>Run before a player's own step: lets the choice win over what the command line set for the run.</summary>
+    public Action<Engine>? OnPlayerChoice { get; init; }
 
     public int Read(Engine engine) => engine.Store.Get(Key, Default);
 
@@ -28,6 +30,7 @@ public sealed class SettingChoice
         var next = at + Math.Sign(direction);
         next = Wraps ? (next % Values.Length + Values.Length) % Values.Length : Math.Clamp(next, 0, Values.Length - 1);
         engine.Store.Set(Key, Values[next]);
+        OnPlayerChoice?.Invoke(engine);
         Apply?.Invoke(engine, Values[next]);
     }
 

@@ -25,6 +25,13 @@ internal sealed class ButtonStates
     public bool WasPressed(int code) => _pressed[code];
     public bool WasReleased(int code) => _released[code];
 
+    public bool AnyPressed(int from = 0)
+    {
+        for (var i = from; i < _pressed.Length; i++)
+            if (_pressed[i]) return true;
+        return false;
+    }
+
     public void BeginFrame()
     {
         Array.Clear(_pressed);

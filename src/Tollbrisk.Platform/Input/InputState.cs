@@ -39,12 +39,13 @@ public sealed class InputState
     public bool WasPressed(Key key) => _keys.WasPressed((int)key);
     public bool WasReleased(Key key) => _keys.WasReleased((int)key);
 
-    public bool AnyKeyPressed()
-    {
-        for (var i = 1; i < _keys.Count; i++)
-            if (_keys.WasPressed(i)) return true;
-        return false;
-    }
+    public bool AnyKeyPressed() => _keys.AnyPressed(from: 1);
+
+    /// <summary>
+    /// The device the player used last: a key press, a gamepad press or stick push, or the mouse moved, clicked
+    /// or scrolled (touches count as the mouse). Glyphs and the on-screen controls follow it.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Mouse;
 
     public Vector2 MousePosition => _current.MousePosition;
     public Vector2 MouseDelta => _mouseDelta;
@@ -116,6 +117,7 @@ public sealed class InputState
         ApplyEdges();
         _mouseDelta = _current.MousePosition - _previous.MousePosition;
         UpdateMouseTouch();
+        UpdateLastDevice();
         _horizontal = Ease(_horizontal, KeyTarget(Key.D, Key.Right, Key.A, Key.Left), realDeltaSeconds);
         _vertical = Ease(_vertical, KeyTarget(Key.W, Key.Up, Key.S, Key.Down), realDeltaSeconds);
     }
@@ -141,6 +143,21 @@ public sealed class InputState
         InputDevice.Mouse => _mouse,
         _ => _gamepad,
     };
+
+    private void UpdateLastDevice()
+    {
+        if (AnyKeyPressed()) LastDevice = InputDevice.Keyboard;
+        else if (_current.GamepadConnected && (_gamepad.AnyPressed() || StickPushed())) LastDevice = InputDevice.Gamepad;
+        else if (_mouse.AnyPressed() || _mouseDelta != Vector2.Zero || _current.WheelDelta != 0f || _current.TouchPoints.Count > 0) LastDevice = InputDevice.Mouse;
+    }
+
+    private bool StickPushed()
+    {
+        var axes = _current.GamepadAxes;
+        for (var i = 0; i < axes.Length; i++)
+            if (MathF.Abs(axes[i]) > 0.5f) return true;
+        return false;
+    }
 
     private void UpdateMouseTouch()
     {

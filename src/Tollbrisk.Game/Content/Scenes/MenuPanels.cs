@@ -89,7 +89,7 @@ internal static class MenuPanels
         {
             var index = level;
             var x = (level - (LevelTable.Count - 1) / 2f) * 270f;
-            var button = Button(scene, card, "Level" + level, "", Centre, new Vector2(x, 10f), new Vector2(240f, 260f), LevelTable.IsShooterLevel(level) ? FlowArt.Peach : FlowArt.Sky,
+            var button = Button(scene, card, "Level" + level, "", Centre, new Vector2(x, 10f), new Vector2(240f, 260f), LevelTable.IsFight(level) ? FlowArt.Peach : FlowArt.Sky,
                 () => manager.PlayLevel(index));
             Label(scene, button.Object, "Number", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Centre, new Vector2(0f, 30f), new Vector2(200f, 130f), 110f, FlowArt.Ink, bold: true);
             states[level] = Label(scene, button.Object, "State", "", Bottom, new Vector2(0f, 20f), new Vector2(220f, 50f), 34f, FlowArt.Ink);

@@ -22,7 +22,7 @@ public static class MenuScene
         var manager = controllerObject.Add(new GameManager { isgamePlay = false, catMat = coat });
         var rate = controllerObject.Add(new RateUs());
         manager.BtnAudioSource = controllerObject.Add(new AudioSource());
-        var music = controllerObject.Add(new AudioSource { Clip = sounds.MenuMusic, Loop = true, PlayWhenEnabled = true, Volume = 0.45f });
+        var music = controllerObject.Add(new AudioSource { Clip = sounds.MenuMusic, Loop = true, PlayWhenEnabled = true, Volume = 0.45f, Channel = AudioChannel.Music });
         controllerObject.Add(new ButtonClickSounds { Clip = sounds.ButtonClick });
         var quit = controllerObject.Add(new QuitGame());
 
