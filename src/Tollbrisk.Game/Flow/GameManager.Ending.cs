@@ -3,9 +3,15 @@ namespace Tollbrisk.Game.Flow;
 // Fail and success sequences, the next-level button and the interstitial cycle.
 public sealed partial class GameManager
 {
+    /// <summary>Set by the first of <see cref="FailGame"/> and <see cref="Success"/>; after it neither runs again.</summary>
+    public bool LevelEnded;
+
     public void FailGame()
     {
+        if (LevelEnded) return;
+        LevelEnded = true;
         PlayerControlls?.SetActive(false);
+        SetAll(ShooterControls, false);
         Vibrate();
         CallAfter(1f, ShakeCamera);
         CallAfter(2f, ShowFailPanel);
@@ -26,6 +32,8 @@ public sealed partial class GameManager
 
     public void Success()
     {
+        if (LevelEnded) return;
+        LevelEnded = true;
         Success_Particles?.SetActive(true);
         CallAfter(3f, Success_PanelTrue);
     }

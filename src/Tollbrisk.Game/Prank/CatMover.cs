@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Physics;
 
