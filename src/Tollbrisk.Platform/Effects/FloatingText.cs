@@ -23,7 +23,7 @@ public sealed class FloatingText : Behaviour, IWorldLabelSource
     public float LifetimeSeconds { get; set; } = 1f;
     /// <summary>Share of the life, at the end, over which it fades.</summary>
     public float FadeShare { get; set; } = 0.5f;
-    /// <summary>Destroys the object when the life ends (leave off when something else destroys it).</summary>
+    /// <summary>Ends the object when the life ends, back into its pool if it came from one (leave off when something else ends it).</summary>
     public bool DestroyWhenDone { get; set; }
 
     public float AgeSeconds => _age;
@@ -38,8 +38,10 @@ public sealed class FloatingText : Behaviour, IWorldLabelSource
     protected internal override void EveryFrame()
     {
         _age += Time.DeltaSeconds;
-        if (DestroyWhenDone && _age >= LifetimeSeconds) Object.Destroy();
+        if (DestroyWhenDone && _age >= LifetimeSeconds) Object.Despawn();
     }
+
+    protected internal override void OnSpawned() => Restart();
 
     public void CollectLabels(List<WorldLabel> into)
     {
