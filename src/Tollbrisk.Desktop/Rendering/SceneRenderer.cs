@@ -400,9 +400,9 @@ public sealed class SceneRenderer : IDisposable
             if (screen.Z <= camera.Near || float.IsNaN(screen.X)) continue;
             var size = label.HeightMetres * pixelsPerMetreAtOne / screen.Z;
             if (size < 4f) continue;
-            var extent = fonts.Measure(label.Text, size, bold: true);
+            var extent = fonts.Measure(label.Text.Span, size, bold: true);
             var at = new Vector2(screen.X - extent.X * 0.5f, screen.Y - extent.Y * 0.5f);
-            fonts.DrawOutlined(label.Text, at, size, label.Color.ToRaylib(), label.OutlineColor.ToRaylib());
+            fonts.DrawOutlined(label.Text.Span, at, size, label.Color.ToRaylib(), label.OutlineColor.ToRaylib());
         }
     }
 
