@@ -45,14 +45,18 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
     public Action? AfterFrame { get; set; }
     internal SceneRenderer? Renderer => _renderer;
 
-    public void Open()
+    /// <summary>Opens the window; false when there is none (the display cannot be reached), and nothing else may touch the window then.</summary>
+    public bool Open()
     {
+        using var display = DisplayProbe.Reach();
+        if (display is null) return false;
         // No multisampling: on a software driver it costs about as much as the whole shadow pass.
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.Measure) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(_options.Width, _options.Height, "Tollbrisk");
+        if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(320, 240);
         // Escape belongs to the game (menus, quitting), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -66,6 +70,7 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         _gui = new RaylibImmediateGui(_graphics);
         if (!_renderer.HasShadows) Engine.Log.Warning("Shadows are off: this driver cannot make the shadow map.");
         Engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return true;
     }
 
     /// <summary>Plays until the game quits, the window closes, or the --frames count is reached.</summary>

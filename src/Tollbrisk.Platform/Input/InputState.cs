@@ -14,6 +14,8 @@ public sealed class InputState
     /// <summary>Units per second the key axes fall back to rest.</summary>
     public const float AxisGravity = 3f;
     public const float StickDeadZone = 0.15f;
+    /// <summary>A stick or trigger pushed this far counts as using the gamepad (drift stays below it).</summary>
+    public const float DeviceActivityThreshold = 0.5f;
 
     private readonly IInputBackend _backend;
     private RawInput _current = new();
@@ -27,6 +29,16 @@ public sealed class InputState
     public InputState(IInputBackend backend) => _backend = backend;
 
     public IInputBackend Backend => _backend;
+
+    /// <summary>
+    /// The device the player last acted through: a key, mouse button, touch or gamepad button went down, or
+    /// a stick or trigger was pushed past <see cref="DeviceActivityThreshold"/>. Mouse movement alone does not
+    /// count. It lasts across scene loads, so a level can start with the controls of the device that entered it.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>Whether <see cref="LastDevice"/> was set by this frame's input.</summary>
+    public bool DeviceActedThisFrame { get; private set; }
 
     public bool IsHeld(Key key) => _current.Keys[(int)key];
     public bool WasPressed(Key key) => _current.Keys[(int)key] && !_previous.Keys[(int)key];
@@ -107,8 +119,31 @@ public sealed class InputState
         _backend.Read(_current);
         _mouseDelta = _current.MousePosition - _previous.MousePosition;
         UpdateMouseTouch();
+        UpdateLastDevice();
         _horizontal = Ease(_horizontal, KeyTarget(Key.D, Key.Right, Key.A, Key.Left), realDeltaSeconds);
         _vertical = Ease(_vertical, KeyTarget(Key.W, Key.Up, Key.S, Key.Down), realDeltaSeconds);
+    }
+
+    private void UpdateLastDevice()
+    {
+        var device = InputDevice.None;
+        if (AnyKeyPressed()) device = InputDevice.Keyboard;
+        for (var i = 0; i < _current.MouseButtons.Length; i++)
+            if (_current.MouseButtons[i] && !_previous.MouseButtons[i]) device = InputDevice.Mouse;
+        if (_current.TouchPoints.Count > 0 && FindPrevious(_current.TouchPoints[0].Id) is null) device = InputDevice.Touch;
+        if (GamepadActed()) device = InputDevice.Gamepad;
+        DeviceActedThisFrame = device != InputDevice.None;
+        if (DeviceActedThisFrame) LastDevice = device;
+    }
+
+    private bool GamepadActed()
+    {
+        if (!_current.GamepadConnected) return false;
+        for (var i = 0; i < _current.GamepadButtons.Length; i++)
+            if (_current.GamepadButtons[i] && !_previous.GamepadButtons[i]) return true;
+        for (var i = 0; i < _current.GamepadAxes.Length; i++)
+            if (MathF.Abs(_current.GamepadAxes[i]) >= DeviceActivityThreshold && MathF.Abs(_previous.GamepadAxes[i]) < DeviceActivityThreshold) return true;
+        return false;
     }
 
     private void UpdateMouseTouch()

@@ -47,6 +47,7 @@ public static class GameplayScene
         manager.CatDie = sounds.CatDie;
         controllerObject.Add(new ButtonClickSounds { Clip = sounds.ButtonClick });
         controllerObject.Add(new DevShortcuts());
+        controllerObject.Add(new FallGuard());
 
         manager.LoadingPanel = loading;
         manager.fillBar = bar;
