@@ -33,6 +33,7 @@ public sealed partial class GameManager
     {
         if (Outcome != LevelOutcome.Playing) return;
         Outcome = LevelOutcome.Won;
+        Progress.MarkWon(Store, LevelIndex);
         Success_Particles?.SetActive(true);
         CallAfter(3f, Success_PanelTrue);
     }
