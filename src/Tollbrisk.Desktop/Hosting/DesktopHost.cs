@@ -103,6 +103,8 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         return !Engine.QuitRequested;
     }
 
+    public void RestartMeasurement() => Times?.Restart();
+
     /// <summary>Saves the next frame drawn as a PNG (runs that frame).</summary>
     public void SaveScreenshot(string path)
     {
