@@ -72,6 +72,7 @@ public sealed class CommandLine
             DebugNavigation = result.GetValue(_debugNav),
             Fullscreen = result.GetValue(_fullscreen),
             RenderScale = result.GetResult(_renderScale) is null ? DesktopOptions.DefaultRenderScale : result.GetValue(_renderScale),
+            RenderScaleGiven = result.GetResult(_renderScale) is not null,
         };
         var size = result.GetValue(_size);
         if (size is not null)

@@ -43,6 +43,8 @@ public sealed record DesktopOptions
     public bool Fullscreen { get; init; }
     /// <summary>The 3D passes' internal resolution over the window's, per axis (0.5 to 1); text and the interface stay full size.</summary>
     public float RenderScale { get; init; } = DefaultRenderScale;
+    /// <summary>True when --render-scale was given: it then holds for the run over the stored render quality.</summary>
+    public bool RenderScaleGiven { get; init; }
     public const float DefaultRenderScale = 1f;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;

@@ -66,7 +66,7 @@ public static class GameLauncher
                 Catalog = catalog,
                 Log = log,
                 Store = store,
-                InputBackend = script is null ? new RaylibInputBackend() : scripted,
+                InputBackend = script is null ? new RaylibInputBackend(log) : scripted,
                 Seed = options.EngineSeed,
                 ScreenWidth = options.Width,
                 ScreenHeight = options.Height,
@@ -138,6 +138,7 @@ public static class GameLauncher
         engine.Provide(new DebugLines { ShowPhysics = options.DebugPhysics, ShowNavigation = options.DebugNavigation });
         engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Tollbrisk starting: scene {start.BuildIndex} '{start.Name}', store {engine.Store.FilePath}, log {engine.Log.FilePath}"));
+        GameSettings.ApplyAll(engine);
         engine.Scenes.LoadNow(start.Name);
     }
 

@@ -83,6 +83,7 @@ public sealed partial class GameManager : Behaviour
     protected override void OnFirstActive()
     {
         mediation = FindInterstitialSource();
+        WearStoredCoat();
         if (!isgamePlay)
         {
             if (!DeviceActions.IsOnline(Engine)) NetworkPanel?.SetActive(true);
