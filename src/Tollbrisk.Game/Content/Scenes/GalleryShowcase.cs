@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tollbrisk.Game.Content.Animations;
+using Tollbrisk.Game.Content.Effects;
 using Tollbrisk.Game.Content.Models;
 using Tollbrisk.Game.Content.Textures;
 using Tollbrisk.Platform.Animation;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Tollbrisk.Game.Content.Animations;
+using Tollbrisk.Game.Content.Effects;
 using Tollbrisk.Game.Content.House;
 using Tollbrisk.Game.Content.Models;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Prank;
 using Tollbrisk.Platform.Animation;
 using Tollbrisk.Platform.Core;
-using Tollbrisk.Platform.Effects;
 using Tollbrisk.Platform.Navigation;
 using Tollbrisk.Platform.Physics;
 using Tollbrisk.Platform.Rendering;

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Tollbrisk.Game.Content.Effects;
 using Tollbrisk.Game.Content.Models;
 using Tollbrisk.Game.Prank;
 using Tollbrisk.Game.Props;
 using Tollbrisk.Platform.Audio;
 using Tollbrisk.Platform.Core;
-using Tollbrisk.Platform.Effects;
 using Tollbrisk.Platform.Physics;
 using Tollbrisk.Platform.Rendering;
 
