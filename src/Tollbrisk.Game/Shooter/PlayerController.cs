@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Input;
 using Tollbrisk.Platform.Physics;
@@ -26,7 +27,7 @@ public sealed class PlayerController : Behaviour
     /// <summary>Aim with the mouse. Follows the active scheme: set exactly while keyboard and mouse are in use.</summary>
     public bool UseMouseToRotate = true;
     /// <summary>Layers the aiming ray may hit.</summary>
-    public LayerMask GroundLayer = LayerMask.Of(PhysicsLayers.Ground);
+    public LayerMask GroundLayer = LayerMask.Of(GameLayers.Ground);
     /// <summary>Use the on-screen sticks. Follows the active scheme: set exactly while the touch scheme is in use.</summary>
     public bool UseVirtualJoyStick;
     public Joystick? JoystickControllerLeft;
