@@ -37,7 +37,7 @@ internal static class WeaponArsenal
     public static readonly Template PistolDrop = WeaponTemplates.Drop("PistolPickup", Pistol, WeaponModels.Pistol, 12);
     public static readonly Template RifleDrop = WeaponTemplates.Drop("RiflePickup", Rifle, WeaponModels.Rifle, 60);
     public static readonly Template BatDrop = WeaponTemplates.Drop("BatPickup", Bat, WeaponModels.Bat, 0);
-    public static readonly Template GrenadeDrop = WeaponTemplates.Drop("GrenadePickup", Grenade, WeaponModels.Grenade, 4);
+    public static readonly Template GrenadeDrop = WeaponTemplates.Drop("GrenadePickup", Grenade, WeaponModels.Grenade, 4, WeaponTemplates.PickupScale * 2.2f);
 
     public static readonly Template PistolAmmo = WeaponTemplates.AmmoBox("PistolAmmo", PistolRounds, 24, "pistol rounds", PistolStripe);
     public static readonly Template RifleAmmo = WeaponTemplates.AmmoBox("RifleAmmo", RifleRounds, 45, "rifle rounds", RifleStripe);
