@@ -103,7 +103,7 @@ public sealed partial class ShooterController
     {
         _reloading = true;
         PlayCue(ReloadSound);
-        Caption("Reloading");
+        Caption("Reloading", forSound: true);
         RaiseChanged();
         yield return Wait.ForSeconds(reloadTime);
         var swimming = PlayerController?.SwimmingController is { Swimming: true };

@@ -9,7 +9,7 @@ using static Tollbrisk.Game.Content.Scenes.UiKit;
 namespace Tollbrisk.Game.Content.Scenes.Yard;
 
 /// <summary>
-/// The fight interface's weapon side, at the right under the pause button: a button per carried weapon
+/// The fight interface's weapon side, at the left under the status panel: a button per carried weapon
 /// (number key, icon, name, loaded count; its frame and name green for the weapon in hand), the pocket's
 /// three counts, the reload and drop buttons, and a caption line at the bottom for what is only heard.
 /// </summary>
@@ -18,19 +18,23 @@ internal static class WeaponHudBuilder
     public const string PanelName = "WeaponPanel";
     public const string CaptionName = "WeaponCaption";
     private const float ButtonWidth = 340f;
-    private const float ButtonHeight = 76f;
-    private const float Gap = 8f;
+    private const float RowHeight = 50f;
+    private const float ActionHeight = 56f;
+    private const float ButtonHeight = 70f;
+    private const float Gap = 6f;
 
     /// <summary>Builds the panel and the caption line under the interface canvas; returns the panel's root (hidden) and the captions.</summary>
     public static (SceneObject Root, ShowPlayerWeapons Panel, Toast Captions) Build(Scene scene, SceneObject canvas)
     {
-        var root = Node(scene, canvas, PanelName, TopRight, new Vector2(-36f, -130f), new Vector2(ButtonWidth, 3 * (ButtonHeight + Gap) + 130f));
+        // Under the status panel and clear of the move stick below; the right side is the pause button's and the actions'.
+        var root = Node(scene, canvas, PanelName, TopLeft, new Vector2(36f, -344f),
+            new Vector2(ButtonWidth, WeaponArsenal.MaxWeapons * (ButtonHeight + Gap) + RowHeight + Gap + ActionHeight));
         var panel = root.Add(new ShowPlayerWeapons());
         for (var i = 0; i < WeaponArsenal.MaxWeapons; i++)
             panel.CurrentWeaponsButtons.Add(WeaponSlot(scene, root, i));
 
         var pocketTop = -WeaponArsenal.MaxWeapons * (ButtonHeight + Gap);
-        var pocket = Panel(scene, root, "Pocket", TopRight, new Vector2(0f, pocketTop), new Vector2(ButtonWidth, 56f), FlowArt.Ink.WithAlpha(0.78f));
+        var pocket = Panel(scene, root, "Pocket", TopLeft, new Vector2(0f, pocketTop), new Vector2(ButtonWidth, RowHeight), FlowArt.Ink.WithAlpha(0.78f));
         pocket.TakesPointer = false;
         (Sprite Icon, Color Colour)[] kinds =
         [
@@ -40,19 +44,19 @@ internal static class WeaponHudBuilder
         for (var i = 0; i < kinds.Length; i++)
         {
             var x = 12f + i * 110f;
-            var icon = Image(Node(scene, pocket.Object, "PocketIcon" + i, Left, new Vector2(x, 0f), new Vector2(46f, 46f)), kinds[i].Colour, kinds[i].Icon);
+            var icon = Image(Node(scene, pocket.Object, "PocketIcon" + i, Left, new Vector2(x, 0f), new Vector2(40f, 40f)), kinds[i].Colour, kinds[i].Icon);
             icon.KeepAspect = true;
             icon.TakesPointer = false;
-            counts[i] = Label(scene, pocket.Object, "PocketCount" + i, "0", Left, new Vector2(x + 48f, 0f), new Vector2(58f, 48f), 32f, FlowArt.Cream,
+            counts[i] = Label(scene, pocket.Object, "PocketCount" + i, "0", Left, new Vector2(x + 44f, 0f), new Vector2(60f, 44f), 30f, FlowArt.Cream,
                 TextAlignment.MiddleLeft, bold: true);
         }
         (panel.PlayerBullet0, panel.PlayerBullet1, panel.PlayerBullet2) = (counts[0], counts[1], counts[2]);
 
-        var actionsTop = pocketTop - 56f - Gap;
+        var actionsTop = pocketTop - RowHeight - Gap;
         var half = (ButtonWidth - Gap) * 0.5f;
-        Button(scene, root, "ReloadButton", "Reload", TopRight, new Vector2(-half - Gap, actionsTop), new Vector2(half, 62f), FlowArt.Sky,
+        Button(scene, root, "ReloadButton", "Reload", TopLeft, new Vector2(0f, actionsTop), new Vector2(half, ActionHeight), FlowArt.Sky,
             panel.ReloadWeaponInHand, fontSize: 32f);
-        Button(scene, root, "DropButton", "Drop", TopRight, new Vector2(0f, actionsTop), new Vector2(half, 62f), FlowArt.Peach,
+        Button(scene, root, "DropButton", "Drop", TopLeft, new Vector2(half + Gap, actionsTop), new Vector2(half, ActionHeight), FlowArt.Peach,
             panel.DropWeaponInHand, fontSize: 32f);
 
         var strip = Panel(scene, canvas, CaptionName, Bottom, new Vector2(0f, 130f), new Vector2(640f, 70f), FlowArt.Ink.WithAlpha(0.85f));
@@ -74,14 +78,14 @@ internal static class WeaponHudBuilder
     /// <summary>One weapon button: a frame coloured like the name (green in hand), a dark face with the number cap, icon, name and count.</summary>
     private static WeaponButton WeaponSlot(Scene scene, SceneObject parent, int index)
     {
-        var node = Node(scene, parent, "WeaponButton" + (index + 1), TopRight, new Vector2(0f, -index * (ButtonHeight + Gap)), new Vector2(ButtonWidth, ButtonHeight));
+        var node = Node(scene, parent, "WeaponButton" + (index + 1), TopLeft, new Vector2(0f, -index * (ButtonHeight + Gap)), new Vector2(ButtonWidth, ButtonHeight));
         var frame = Image(node, Color.White, FlowArt.Rounded, ImageKind.Sliced);
         var face = Image(Fill(scene, node, "Face", 5f), FlowArt.Ink.WithAlpha(0.88f), FlowArt.Rounded, ImageKind.Sliced);
         face.TakesPointer = false;
-        var cap = Panel(scene, node, "Key", Left, new Vector2(14f, 0f), new Vector2(42f, 48f), FlowArt.Cream);
+        var cap = Panel(scene, node, "Key", Left, new Vector2(12f, 0f), new Vector2(40f, 46f), FlowArt.Cream);
         cap.TakesPointer = false;
         var number = Label(scene, cap.Object, "Number", "", Centre, Vector2.Zero, new Vector2(38f, 44f), 30f, FlowArt.Ink, bold: true);
-        var icon = Image(Node(scene, node, "Icon", Left, new Vector2(64f, 0f), new Vector2(58f, 58f)), FlowArt.Cream);
+        var icon = Image(Node(scene, node, "Icon", Left, new Vector2(60f, 0f), new Vector2(54f, 54f)), FlowArt.Cream);
         icon.KeepAspect = true;
         icon.TakesPointer = false;
         var name = Label(scene, node, "Name", "", Left, new Vector2(130f, 0f), new Vector2(104f, 52f), 30f, Color.White, TextAlignment.MiddleLeft, bold: true);
