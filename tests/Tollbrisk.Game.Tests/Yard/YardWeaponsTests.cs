@@ -58,4 +58,48 @@ public sealed class YardWeaponsTests
         Assert.Equal(-1, shooter.CurrentDbWeaponIndex);
         Assert.Contains(game.Scene.AllObjects(), o => o.Name == "RiflePickup" && !o.IsDestroyed);
     }
+
+    [Fact]
+    public void RifleHeldDown_AtTheHouseWall_SteadyFramesAllocateNothing()
+    {
+        var game = new YardGame(3);
+        var shooter = game.Stage.Weapons!;
+        shooter.AddWeaponWhitBullets(WeaponArsenal.Rifle, 0);
+        shooter.ChangeWeapons(WeaponArsenal.Rifle);
+        shooter.CarriedEntry(WeaponArsenal.Rifle)!.WeaponCurrentBullets = 1_000_000;
+        game.Place(game.Plan.PlayerSpawn);
+        var input = game.Flow.Host.Input;
+        input.SetGamepadConnected(true);
+        var lines = 0;
+        game.Engine.Log.Written += _ => lines++;
+        // Measured between the level's own timed events (the objective closes at 7 s, the next briefing card
+        // comes at 12 s), after three seconds of fire: every pool in use, the first volleys spent on the wall.
+        game.Flow.Host.Advance(4.5);
+        input.SetGamepadAxis(GamepadAxis.RightY, 1f);
+        game.Flow.Host.Advance(3);
+        var loadedBefore = shooter.LoadedCount;
+        var impacts = game.Scene.PoolOf(WeaponEffects.Impact);
+        var bullets = game.Scene.PoolOf(WeaponTemplates.RifleBullet);
+        var sawImpacts = false;
+        var mostBullets = 0;
+
+        var allocating = new List<(int Frame, long Bytes)>();
+        for (var i = 0; i < 200; i++)
+        {
+            game.Flow.Audio.Clear();
+            var linesBefore = lines;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Flow.Host.Frame();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (lines == linesBefore && allocated > 0) allocating.Add((i, allocated));
+            sawImpacts |= impacts.LiveCount > 0;
+            mostBullets = Math.Max(mostBullets, bullets.LiveCount);
+        }
+
+        // 3.3 s at one shot per 0.12 s (six physics steps): about 28 shots, never many in the air at once, as
+        // they are spent on the wall and come back to their pool.
+        Assert.InRange(loadedBefore - shooter.LoadedCount, 24, 31);
+        Assert.True(sawImpacts && mostBullets <= 16, $"impacts seen: {sawImpacts}, most bullets live: {mostBullets}");
+        Assert.True(allocating.Count == 0, $"{allocating.Count} of 200 frames allocated: {string.Join(", ", allocating.Take(10))}");
+    }
 }

@@ -12,9 +12,14 @@ internal static class ShooterArmoury
 {
     public const string DatabaseName = "WeaponData";
 
-    /// <summary>The scene's weapon database, made by the first fight level that asks.</summary>
-    public static WeaponData Database(Scene scene) =>
-        scene.FindFirst<WeaponData>(includeInactive: true) ?? WeaponArsenal.Build(scene, scene.CreateObject(DatabaseName + "Root"));
+    /// <summary>The scene's weapon database, made by the first fight level that asks, with its shots' pools filled.</summary>
+    public static WeaponData Database(Scene scene)
+    {
+        if (scene.FindFirst<WeaponData>(includeInactive: true) is { } made) return made;
+        var data = WeaponArsenal.Build(scene, scene.CreateObject(DatabaseName + "Root"));
+        WeaponArsenal.Prewarm(scene);
+        return data;
+    }
 
     public static ShooterController Arm(Scene scene, PlayerController input, Toast? captions)
     {

@@ -95,6 +95,22 @@ internal static class WeaponArsenal
         return data;
     }
 
+    /// <summary>
+    /// Builds the shots and effects a fight uses ahead, so firing never builds one mid-fight: about as many as
+    /// live at once with the rifle held down (a bullet lives until it hits, at most 1.6 s).
+    /// </summary>
+    public static void Prewarm(Scene scene)
+    {
+        scene.PoolOf(WeaponTemplates.RifleBullet).Prewarm(16);
+        scene.PoolOf(WeaponTemplates.PistolBullet).Prewarm(8);
+        scene.PoolOf(WeaponEffects.RifleMuzzle).Prewarm(3);
+        scene.PoolOf(WeaponEffects.PistolMuzzle).Prewarm(2);
+        scene.PoolOf(WeaponEffects.Impact).Prewarm(12);
+        scene.PoolOf(WeaponTemplates.BatSwing).Prewarm(2);
+        scene.PoolOf(WeaponTemplates.ThrownGrenade).Prewarm(2);
+        scene.PoolOf(WeaponEffects.Explosion).Prewarm(2);
+    }
+
     private static Template Held(string name, Lazy<MeshData> mesh) => new("Held" + name, scene =>
     {
         var model = scene.CreateObject(name);
