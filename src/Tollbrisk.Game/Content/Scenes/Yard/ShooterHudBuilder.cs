@@ -50,7 +50,9 @@ internal static class ShooterHudBuilder
         hint.OutlineColor = FlowArt.Ink;
         hud.Hint = hint;
 
-        SceneObject[] roots = [moveRoot, aimRoot, buttons, status];
+        var (weapons, _, _) = WeaponHudBuilder.Build(scene, canvas);
+
+        SceneObject[] roots = [moveRoot, aimRoot, buttons, status, weapons];
         foreach (var root in roots) root.SetActive(false);
         return roots;
     }
