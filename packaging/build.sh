@@ -7,15 +7,19 @@
 # and checks the entry and the metainfo with desktop-file-validate and appstreamcli.
 # Needs the .NET SDK, xvfb-run (the screenshots are taken from the game), dpkg-deb, desktop-file-validate
 # and appstreamcli (Debian: xvfb xauth dpkg desktop-file-utils appstream).
-# usage: packaging/build.sh [--out DIR]      (DIR defaults to dist/ in the checkout)
+# usage: packaging/build.sh [--out DIR] [--install]
+#   --out DIR   where to put the release (default: dist/ in the checkout)
+#   --install   then install it for the current user (the release folder's install.sh)
 set -euo pipefail
 
 root=$(cd "$(dirname "$0")/.." && pwd)
 out=$root/dist
+install=false
 while [ $# -gt 0 ]; do
   case "$1" in
     --out) [ $# -ge 2 ] || { echo "build.sh: --out needs a folder" >&2; exit 2; }; out=$(realpath -m -- "$2"); shift 2 ;;
-    -h|--help) sed -n '2,11p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    --install) install=true; shift ;;
+    -h|--help) sed -n '2,12p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
     *) echo "build.sh: unknown argument $1 (see --help)" >&2; exit 2 ;;
   esac
 done
@@ -85,4 +89,8 @@ step "done"
 echo "release folder: $release ($(du -sh "$release/game" | cut -f1) game)"
 echo "tarball:        $out/$name.tar.gz ($(du -h "$out/$name.tar.gz" | cut -f1))"
 echo "package:        $out/tollbrisk_${version}_amd64.deb ($(du -h "$out/tollbrisk_${version}_amd64.deb" | cut -f1))"
-echo "install for this user: $release/install.sh   or system-wide: sudo apt install $out/tollbrisk_${version}_amd64.deb"
+if $install; then
+  "$release/install.sh"
+else
+  echo "install for this user: $release/install.sh   or system-wide: sudo apt install $out/tollbrisk_${version}_amd64.deb"
+fi
