@@ -8,7 +8,7 @@ public static class ShareFolder
     public static readonly IReadOnlyList<int> IconSizes = [48, 64, 128, 256, 512];
 
     /// <summary>The command the entry starts when nothing says otherwise: the executable on the PATH (the package links it there).</summary>
-    public const string DefaultCommand = GameIdentity.Executable;
+    private const string DefaultCommand = GameIdentity.Executable;
 
     public static void Write(string folder, string version)
     {
