@@ -9,12 +9,11 @@ public static class GameCatalog
     public const int SplashIndex = 0;
     public const int MenuIndex = 1;
     public const int GameplayIndex = 2;
-    public const string GameplayName = "MainScene";
 
     public static SceneCatalog Create() => Models.ModelGallery.AddTo(new SceneCatalog()
         .Add(SplashScene.Name, SplashScene.Build)
         .Add(MenuScene.Name, MenuScene.Build)
-        .Add(GameplayName, GameplayScene.Build)
+        .Add(GameplayScene.Name, GameplayScene.Build)
         .AddExtra("ui-gallery", UiGalleryScene.Build)
         .AddExtra(Scenes.Lab.PhysicsLabScene.Name, Scenes.Lab.PhysicsLabScene.Build)
         .AddExtra(ShadowStage.Name, ShadowStage.BuildSmall)
