@@ -30,35 +30,45 @@ public static class StoreScreenshots
         var scratch = Directory.CreateTempSubdirectory("tollbrisk-shots-");
         try
         {
-            foreach (var shot in All)
+            // All at once, each in its own X server: the frames are fixed steps paced to the display, so a
+            // shot takes as long as its frames whatever else runs, and the three together no longer than the longest.
+            var failures = new List<string>();
+            Parallel.ForEach(All, shot =>
             {
-                var path = Path.Combine(folder, shot.File);
-                var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-                foreach (var argument in (string[])["-a", "-s", $"-screen 0 {Width + 640}x{Height + 360}x24", game]) start.ArgumentList.Add(argument);
-                foreach (var argument in shot.Arguments) start.ArgumentList.Add(argument);
-                foreach (var argument in (string[])["--size", $"{Width}x{Height}", "--mute", "--prefs-dir", Path.Combine(scratch.FullName, "saves", shot.File),
-                    "--screenshot", path])
-                    start.ArgumentList.Add(argument);
-                // Fresh saves and log for every shot: the pictures show a first play, and the builder's own saves stay out of it.
-                start.Environment["XDG_STATE_HOME"] = Path.Combine(scratch.FullName, "state");
-                start.Environment["XDG_DATA_HOME"] = Path.Combine(scratch.FullName, "data");
-
-                using var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start");
-                var errors = process.StandardError.ReadToEndAsync();
-                _ = process.StandardOutput.ReadToEndAsync();
-                if (!process.WaitForExit(TimeSpan.FromSeconds(TimeoutSeconds)))
-                {
-                    process.Kill(entireProcessTree: true);
-                    throw new TimeoutException($"the screenshot {shot.File} took over {TimeoutSeconds} s");
-                }
-                if (process.ExitCode != 0 || !File.Exists(path))
-                    throw new InvalidOperationException($"the screenshot {shot.File} failed (exit {process.ExitCode}): {errors.Result}");
-                Console.WriteLine($"screenshot {path}");
-            }
+                var failure = TakeOne(game, Path.Combine(folder, shot.File), shot, scratch.FullName);
+                lock (failures) if (failure is not null) failures.Add(failure);
+            });
+            if (failures.Count > 0) throw new InvalidOperationException(string.Join("\n", failures));
         }
         finally
         {
             scratch.Delete(recursive: true);
         }
+    }
+
+    /// <summary>Takes one shot; what went wrong, or null.</summary>
+    private static string? TakeOne(string game, string path, Shot shot, string scratch)
+    {
+        var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var argument in (string[])["-a", "-s", $"-screen 0 {Width + 640}x{Height + 360}x24", game]) start.ArgumentList.Add(argument);
+        foreach (var argument in shot.Arguments) start.ArgumentList.Add(argument);
+        foreach (var argument in (string[])["--size", $"{Width}x{Height}", "--mute", "--prefs-dir", Path.Combine(scratch, "saves", shot.File), "--screenshot", path])
+            start.ArgumentList.Add(argument);
+        // Fresh saves and log for every shot: the pictures show a first play, and the builder's own saves stay out of it.
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(scratch, "state", shot.File);
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(scratch, "data", shot.File);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start");
+        var errors = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(TimeoutSeconds)))
+        {
+            process.Kill(entireProcessTree: true);
+            return $"the screenshot {shot.File} took over {TimeoutSeconds} s";
+        }
+        if (process.ExitCode != 0 || !File.Exists(path))
+            return $"the screenshot {shot.File} failed (exit {process.ExitCode}): {errors.Result}";
+        Console.WriteLine($"screenshot {path}");
+        return null;
     }
 }
