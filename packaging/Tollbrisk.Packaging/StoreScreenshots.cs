@@ -17,7 +17,8 @@ public static class StoreScreenshots
         new("menu.png", "The main menu, with the cat on its cushion", ["--scene", "Menu", "--frames", "30"]),
         // Eight seconds in, the objective card has typed out and closed.
         new("house.png", "Hunting for diamonds in Vurero's hallway", ["--level", "1", "--frames", "480"]),
-        new("yard.png", "The yard, where the cat takes on the cat gangs", ["--level", "3", "--frames", "700"]),
+        // The last level: the first yard level opens on its tutorial cards, this one on the whole gang.
+        new("yard.png", "The yard, where a gang of six cats lies in wait", ["--level", "4", "--frames", "700"]),
     ];
 
     /// <summary>Where the release's screenshots are published, beside the game's homepage.</summary>
