@@ -43,6 +43,7 @@ internal static class ShooterHudBuilder
         glyphs[ShooterControlTexts.SlowFallButton] = Glyph(scene, glide.Object);
         hud.Glyphs = glyphs;
         hud.JetPackButton = jet;
+        hud.Buttons = buttons;
 
         StatusPanel(scene, status, hud);
         var hint = Label(scene, status, "Hint", "", BottomLeft, new Vector2(410f, 22f), new Vector2(1000f, 44f), 24f, FlowArt.Cream, bold: true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Content.Effects;
 using Tollbrisk.Game.Content.Sounds;
 using Tollbrisk.Game.Props;
 using Tollbrisk.Game.Weapons;

@@ -75,7 +75,7 @@ internal static class YardLevels
         for (var i = 0; i < gang.Length; i++)
         {
             var member = scene.CreateObject("GangCat" + i, root);
-            member.Layer = PhysicsLayers.Enemy;
+            member.Layer = GameLayers.Enemy;
             member.Transform.LocalPosition = plan.EnemySpawns[i];
             var towards = plan.PlayerSpawn - plan.EnemySpawns[i];
             member.Transform.LocalRotation = Rotations.LookRotation(new Vector3(towards.X, 0f, towards.Z));
