@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tollbrisk.Game.Content.Scenes.Yard;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Weapons;
 using Tollbrisk.Platform.Input;
 using Tollbrisk.Platform.Physics;
@@ -32,7 +33,7 @@ public sealed class YardWeaponsTests
         foreach (var pickup in laid)
         {
             // Nothing solid where a pickup lies, above the lawn, so the cat can walk into each.
-            PhysicsWorld.Of(game.Scene).OverlapSphere(pickup.Transform.Position + new Vector3(0f, 0.6f, 0f), 0.5f, hits, LayerMask.Everything.Without(PhysicsLayers.Player));
+            PhysicsWorld.Of(game.Scene).OverlapSphere(pickup.Transform.Position + new Vector3(0f, 0.6f, 0f), 0.5f, hits, LayerMask.Everything.Without(GameLayers.Player));
             Assert.True(hits.All(c => c.IsTrigger), $"{pickup.Name} at {pickup.Transform.Position} meets {string.Join(", ", hits.Where(c => !c.IsTrigger).Select(c => c.Object.Path))}");
         }
     }
