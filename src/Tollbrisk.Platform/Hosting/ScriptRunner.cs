@@ -191,9 +191,12 @@ public sealed class ScriptRunner
             case "position":
                 var p = target.Transform.Position;
                 return string.Create(CultureInfo.InvariantCulture, $"{p.X},{p.Y},{p.Z}");
+            case "position.x": return target.Transform.Position.X.ToString("R", CultureInfo.InvariantCulture);
+            case "position.y": return target.Transform.Position.Y.ToString("R", CultureInfo.InvariantCulture);
+            case "position.z": return target.Transform.Position.Z.ToString("R", CultureInfo.InvariantCulture);
         }
         var dot = step.Field.IndexOf('.');
-        if (dot <= 0) throw Error(step, $"unknown field '{step.Field}' (expected active, tag, text, position or Type.Member)");
+        if (dot <= 0) throw Error(step, $"unknown field '{step.Field}' (expected active, tag, text, position, position.x/y/z or Type.Member)");
         var typeName = step.Field[..dot];
         var member = step.Field[(dot + 1)..];
         foreach (var b in target.Behaviours)
@@ -220,6 +223,7 @@ public sealed class ScriptRunner
     private static bool Matches(string actual, string expected)
     {
         if (string.Equals(actual, expected, StringComparison.OrdinalIgnoreCase)) return true;
+        if (expected.Length > 1 && expected[0] is '<' or '>') return Compares(actual, expected);
         var a = actual.Split(',');
         var e = expected.Split(',');
         if (a.Length != e.Length) return false;
@@ -230,6 +234,16 @@ public sealed class ScriptRunner
                 || Math.Abs(x - y) > 1e-3 * Math.Max(1.0, Math.Abs(y))) return false;
         }
         return true;
+    }
+
+    /// <summary>A bound on one number: "&gt;3", "&gt;=3", "&lt;3" or "&lt;=3".</summary>
+    private static bool Compares(string actual, string expected)
+    {
+        var inclusive = expected.Length > 2 && expected[1] == '=';
+        var bound = expected[(inclusive ? 2 : 1)..];
+        if (!double.TryParse(actual, NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            || !double.TryParse(bound, NumberStyles.Float, CultureInfo.InvariantCulture, out var y)) return false;
+        return expected[0] == '>' ? (inclusive ? x >= y : x > y) : (inclusive ? x <= y : x < y);
     }
 
     private static string Describe(ScriptStep step) => step.Field switch

@@ -1,9 +1,12 @@
 namespace Tollbrisk.Platform.Input;
 
-/// <summary>The kinds of button an <see cref="InputEdge"/> can come from.</summary>
+/// <summary>The kinds of device a player acts through.</summary>
 public enum InputDevice
 {
+    /// <summary>Nothing has been pressed since the engine started.</summary>
+    None,
     Keyboard,
     Mouse,
     Gamepad,
+    Touch,
 }

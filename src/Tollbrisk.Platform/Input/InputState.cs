@@ -16,6 +16,8 @@ public sealed class InputState
     /// <summary>Units per second the key axes fall back to rest.</summary>
     public const float AxisGravity = 3f;
     public const float StickDeadZone = 0.15f;
+    /// <summary>A stick or trigger pushed this far counts as using the gamepad (drift stays below it).</summary>
+    public const float DeviceActivityThreshold = 0.5f;
 
     private readonly IInputBackend _backend;
     private RawInput _current = new();
@@ -42,10 +44,14 @@ public sealed class InputState
     public bool AnyKeyPressed() => _keys.AnyPressed(from: 1);
 
     /// <summary>
-    /// The device the player used last: a key press, a gamepad press or stick push, or the mouse moved, clicked
-    /// or scrolled (touches count as the mouse). Glyphs and the on-screen controls follow it.
+    /// The device the player last acted through: a key, mouse button, touch or gamepad button went down, or
+    /// a stick or trigger was pushed past <see cref="DeviceActivityThreshold"/>. Mouse movement alone does not
+    /// count. It lasts across scene loads, so a level can start with the controls of the device that entered it.
     /// </summary>
-    public InputDevice LastDevice { get; private set; } = InputDevice.Mouse;
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>Whether <see cref="LastDevice"/> was set by this frame's input.</summary>
+    public bool DeviceActedThisFrame { get; private set; }
 
     public Vector2 MousePosition => _current.MousePosition;
     public Vector2 MouseDelta => _mouseDelta;
@@ -146,16 +152,21 @@ public sealed class InputState
 
     private void UpdateLastDevice()
     {
-        if (AnyKeyPressed()) LastDevice = InputDevice.Keyboard;
-        else if (_current.GamepadConnected && (_gamepad.AnyPressed() || StickPushed())) LastDevice = InputDevice.Gamepad;
-        else if (_mouse.AnyPressed() || _mouseDelta != Vector2.Zero || _current.WheelDelta != 0f || _current.TouchPoints.Count > 0) LastDevice = InputDevice.Mouse;
+        var device = InputDevice.None;
+        if (AnyKeyPressed()) device = InputDevice.Keyboard;
+        if (_mouse.AnyPressed()) device = InputDevice.Mouse;
+        if (_current.TouchPoints.Count > 0 && FindPrevious(_current.TouchPoints[0].Id) is null) device = InputDevice.Touch;
+        if (GamepadActed()) device = InputDevice.Gamepad;
+        DeviceActedThisFrame = device != InputDevice.None;
+        if (DeviceActedThisFrame) LastDevice = device;
     }
 
-    private bool StickPushed()
+    private bool GamepadActed()
     {
-        var axes = _current.GamepadAxes;
-        for (var i = 0; i < axes.Length; i++)
-            if (MathF.Abs(axes[i]) > 0.5f) return true;
+        if (!_current.GamepadConnected) return false;
+        if (_gamepad.AnyPressed()) return true;
+        for (var i = 0; i < _current.GamepadAxes.Length; i++)
+            if (MathF.Abs(_current.GamepadAxes[i]) >= DeviceActivityThreshold && MathF.Abs(_previous.GamepadAxes[i]) < DeviceActivityThreshold) return true;
         return false;
     }
 

@@ -25,6 +25,22 @@ public sealed class ScriptedInputBackend : IInputBackend
     public void SetGamepadButton(GamepadButton button, bool down) => Set(_state.GamepadButtons, InputDevice.Gamepad, (int)button, down);
     public void SetGamepadAxis(GamepadAxis axis, float value) => _state.GamepadAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
 
+    /// <summary>Puts a touch-screen finger down at a window point, or moves it there.</summary>
+    public void Touch(int id, Vector2 position)
+    {
+        var points = _state.TouchPoints;
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (points[i].Id != id) continue;
+            points[i] = (id, position);
+            return;
+        }
+        points.Add((id, position));
+    }
+
+    /// <summary>Lifts every finger.</summary>
+    public void LiftTouches() => _state.TouchPoints.Clear();
+
     public void ReleaseAll()
     {
         Array.Clear(_state.Keys);
