@@ -12,6 +12,7 @@ public class PlayedRunWindowTests(ITestOutputHelper output)
     [InlineData("level0-win.txt")]
     [InlineData("level0-newcomer.txt")]
     [InlineData("level2-caught.txt")]
+    [InlineData("level3-moves.txt")]
     public void Script_PlaysToItsEndInTheWindow(string script)
     {
         using var folder = new TempFolder();

@@ -34,6 +34,10 @@ public sealed record DesktopOptions
     public bool Headless { get; init; }
     /// <summary>Automation script to play.</summary>
     public string? Script { get; init; }
+    /// <summary>Open links with the system's handler even in a scripted or headless run.</summary>
+    public bool OpenLinks { get; init; }
+    /// <summary>Scripted and headless runs write links down rather than start a browser, unless --open-links asks.</summary>
+    public bool RecordsLinks => (Script is not null || Headless) && !OpenLinks;
     public bool DebugPhysics { get; init; }
     public bool DebugNavigation { get; init; }
     public bool Fullscreen { get; init; }

@@ -20,7 +20,7 @@ public sealed class OnScreenControlsShow : Behaviour
     protected override void EveryFrame()
     {
         var mode = GameSettings.ControlsMode(Engine);
-        var pointer = Input.LastDevice is InputDevice.Mouse or InputDevice.Touch or InputDevice.None;
+        var pointer = Input.LastDevice is InputDevice.None or InputDevice.Mouse or InputDevice.Touch;
         var stick = mode == OnScreenControlsMode.Always || (mode == OnScreenControlsMode.Auto && pointer);
         var actions = mode != OnScreenControlsMode.Never;
         foreach (var node in PointerOnly) node.Opacity = stick ? 1f : 0f;

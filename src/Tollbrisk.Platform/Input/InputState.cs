@@ -37,21 +37,22 @@ public sealed class InputState
 
     public IInputBackend Backend => _backend;
 
-    public bool IsHeld(Key key) => _keys.IsHeld((int)key);
-    public bool WasPressed(Key key) => _keys.WasPressed((int)key);
-    public bool WasReleased(Key key) => _keys.WasReleased((int)key);
-
-    public bool AnyKeyPressed() => _keys.AnyPressed(from: 1);
-
     /// <summary>
     /// The device the player last acted through: a key, mouse button, touch or gamepad button went down, or
     /// a stick or trigger was pushed past <see cref="DeviceActivityThreshold"/>. Mouse movement alone does not
-    /// count. It lasts across scene loads, so a level can start with the controls of the device that entered it.
+    /// count, so a nudged mouse never takes the controls from a gamepad. It lasts across scene loads, so a
+    /// level can start with the controls of the device that entered it. Glyphs and the on-screen controls follow it.
     /// </summary>
     public InputDevice LastDevice { get; private set; }
 
     /// <summary>Whether <see cref="LastDevice"/> was set by this frame's input.</summary>
     public bool DeviceActedThisFrame { get; private set; }
+
+    public bool IsHeld(Key key) => _keys.IsHeld((int)key);
+    public bool WasPressed(Key key) => _keys.WasPressed((int)key);
+    public bool WasReleased(Key key) => _keys.WasReleased((int)key);
+
+    public bool AnyKeyPressed() => _keys.AnyPressed(from: 1);
 
     public Vector2 MousePosition => _current.MousePosition;
     public Vector2 MouseDelta => _mouseDelta;

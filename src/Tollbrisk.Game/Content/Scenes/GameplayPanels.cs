@@ -49,6 +49,18 @@ internal static class GameplayPanels
         fail.SetActive(false);
         manager.FailPanel = fail;
 
+        var finished = Canvas(scene, "Finished_Panel", GameplayHud.EndPanelOrder);
+        Dimmer(scene, finished, 0.55f);
+        var finishedCard = Panel(scene, finished, "Card", Centre, Vector2.Zero, new Vector2(980f, 600f), FlowArt.Cream).Object;
+        var trophy = Node(scene, finishedCard, "Star", Top, new Vector2(0f, 40f), new Vector2(190f, 190f));
+        Image(trophy, Color.White, FlowArt.StarShape).KeepAspect = true;
+        Label(scene, finishedCard, "Heading", "All Levels Done!", Top, new Vector2(0f, -170f), new Vector2(900f, 100f), 74f, FlowArt.Ink, bold: true);
+        Label(scene, finishedCard, "Body", "You have played every level. Play them again from the start?", Top, new Vector2(0f, -270f), new Vector2(900f, 60f), 34f, FlowArt.Ink.WithAlpha(0.8f));
+        Button(scene, finishedCard, "PlayAgainButton", "Play Again", Bottom, new Vector2(-185f, 50f), new Vector2(340f, 110f), FlowArt.Sun, manager.PlayFromTheStart, FlowArt.Retry.Value, 46f);
+        Button(scene, finishedCard, "FinishedHome", "Home", Bottom, new Vector2(185f, 50f), new Vector2(340f, 110f), FlowArt.Sky, manager.Home, FlowArt.HomeIcon.Value, 46f);
+        finished.SetActive(false);
+        manager.Finished_Panel = finished;
+
         var panel = Canvas(scene, "PausePanel", GameplayHud.PauseOrder);
         Dimmer(scene, panel, 0.6f);
         var pauseCard = Panel(scene, panel, "Card", Centre, Vector2.Zero, new Vector2(700f, 700f), FlowArt.Cream).Object;
@@ -61,6 +73,6 @@ internal static class GameplayPanels
         Button(scene, pauseCard, "PauseHome", "Home", Top, new Vector2(0f, -545f), size, FlowArt.Sky, pause.Home, FlowArt.HomeIcon.Value);
         panel.SetActive(false);
         pause.PausePanel = panel;
-        pause.Blockers = [success, fail];
+        pause.Blockers = [success, fail, finished];
     }
 }

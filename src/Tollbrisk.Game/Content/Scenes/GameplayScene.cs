@@ -1,7 +1,9 @@
 using Tollbrisk.Game.Content.Textures;
 using Tollbrisk.Game.Flow;
+using Tollbrisk.Game.Weapons;
 using Tollbrisk.Platform.Audio;
 using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Physics;
 
 namespace Tollbrisk.Game.Content.Scenes;
 
@@ -21,6 +23,7 @@ public static class GameplayScene
         var controllerObject = scene.CreateObject("GameManager");
         var manager = controllerObject.Add(new GameManager { isgamePlay = true, catMat = SharedMaterials.CatCoat, CatTex = CatSkins.Textures });
         var parts = new GameplaySceneParts(scene, manager);
+        CombatLayers.Configure(PhysicsWorld.Of(scene));
 
         GameplayHud.Build(scene, parts);
         content.Cast(scene, parts);
@@ -48,6 +51,7 @@ public static class GameplayScene
         manager.CatDie = sounds.CatDie;
         controllerObject.Add(new ButtonClickSounds { Clip = sounds.ButtonClick });
         controllerObject.Add(new DevShortcuts());
+        controllerObject.Add(new FallGuard());
 
         manager.LoadingPanel = loading;
         manager.fillBar = bar;
