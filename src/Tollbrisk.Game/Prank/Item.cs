@@ -181,5 +181,6 @@ public sealed class Item : Behaviour
         ItemPieces?.Object.SetActive(true);
         Enabled = false;
         if (BreakSound is not null) ItemAudio?.PlayOneShot(BreakSound);
+        CaptionLine.Say(Scene, DisplayName.Length > 0 ? $"[Crash: the {DisplayName.ToLowerInvariant()} breaks]" : "[Crash: something breaks]");
     }
 }

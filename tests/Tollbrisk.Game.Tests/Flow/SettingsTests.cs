@@ -116,6 +116,22 @@ public class SettingsTests
     }
 
     [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void Captions_SayWhatBrokeAndFadeAway_OnlyWhenTurnedOn(int captions, bool shown)
+    {
+        var game = new PrankGame(2, (PersistentKeys.Captions, captions));
+        game.FindItem("Vase").DestroyItem();
+        game.Host.Frame();
+        var strip = game.Object("Caption");
+        Assert.Equal(shown, strip.ActiveSelf);
+        if (!shown) return;
+        Assert.Equal("[Crash: the vase breaks]", strip.Transform.Find("Text")!.Object.Get<UiText>()!.Text);
+        game.Advance(CaptionLine.ShowSeconds + 0.1);
+        Assert.False(strip.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void LosingWindowFocus_PausesUnlessTurnedOff(bool keepPlaying, bool paused)

@@ -97,9 +97,23 @@ internal static class GameplayHud
         parts.Crosshair = crosshair;
 
         var hint = Panel(scene, hud, "Tutorial", Bottom, new Vector2(0f, 40f), new Vector2(760f, 96f), FlowArt.Ink.WithAlpha(0.8f)).Object;
-        Label(scene, hint, "Text", "Tap anywhere to begin", Centre, Vector2.Zero, new Vector2(720f, 80f), 40f, FlowArt.Cream, bold: true);
+        var begin = Label(scene, hint, "Text", "Click anywhere to begin", Centre, Vector2.Zero, new Vector2(720f, 80f), 40f, FlowArt.Cream, bold: true);
         hint.Get<UiImage>()!.TakesPointer = false;
+        hint.Add(new DeviceWording
+        {
+            Label = begin,
+            Mouse = "Click anywhere to begin",
+            Keyboard = "Press Enter to begin",
+            Gamepad = "Press A to begin",
+            Touch = "Tap anywhere to begin",
+        });
         manager.Tutorial = hint;
+
+        var caption = Panel(scene, hud, "Caption", Bottom, new Vector2(0f, 160f), new Vector2(1100f, 76f), FlowArt.Ink.WithAlpha(0.85f));
+        caption.TakesPointer = false;
+        var captionText = Label(scene, caption.Object, "Text", "", Centre, Vector2.Zero, new Vector2(1060f, 66f), 36f, FlowArt.Cream, bold: true);
+        caption.Object.SetActive(false);
+        hud.Add(new CaptionLine { Strip = caption.Object, Label = captionText });
 
         var tutorialRoot = Fill(scene, hud, "Tutorial_New");
         tutorialRoot.SetActive(false);

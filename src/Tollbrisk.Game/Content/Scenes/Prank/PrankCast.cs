@@ -90,7 +90,14 @@ internal static class PrankCast
         });
         controls.Mover = player.Add(new CatMover { Capsule = capsule, Controls = controls, Detection = detection });
         player.Add(new CrosshairSwitch { Crosshair = scene.FindByName("Crosshair"), LookRoot = pad, Detection = detection, TargetRing = hud.TargetRing });
-        pad.Add(new LookHint { Label = pad.Transform.Find("Hint")?.Object.Get<UiText>() });
+        pad.Add(new DeviceWording
+        {
+            Label = pad.Transform.Find("Hint")?.Object.Get<UiText>(),
+            Mouse = "drag here, or hold the right mouse button, to look around",
+            Keyboard = "hold the right mouse button and move the mouse to look around",
+            Gamepad = "right stick: look around",
+            Touch = "drag here to look around",
+        });
         player.Add(new PickGuide { Detection = detection, Marker = GuideMarker(scene), PickButton = parts.PickButton.Object, GuideText = hud.GuideText });
         ThrowPreviewParts(scene, player, detection);
 
