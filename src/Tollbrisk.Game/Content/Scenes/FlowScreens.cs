@@ -75,7 +75,7 @@ internal static class FlowScreens
         var switches = scene.CreateObject("SettingsSwitches").Add(new SettingsSwitches());
         var rows = panel.Add(new SettingsRows());
         var size = new Vector2(740f, 92f);
-        const float left = -390f, right = 390f, top = -140f, pitch = 112f;
+        const float left = -390f, right = 390f, top = -136f, pitch = 106f;
         var sound = Button(scene, c, "SoundToggle", "Sound: On", Top, new Vector2(left, top), size, FlowArt.Mint, switches.ToggleSound, FlowArt.Sound.Value, 36f);
         Stepper(scene, c, rows, GameSettings.Music, new Vector2(left, top - pitch), size);
         Stepper(scene, c, rows, GameSettings.Effects, new Vector2(left, top - 2 * pitch), size);
@@ -93,7 +93,7 @@ internal static class FlowScreens
         var bindings = BindingsPanel(scene, panel);
         Button(scene, c, "KeysAndButtons", "Keys and buttons", Top, new Vector2(left, top - 6 * pitch), size, FlowArt.Sun, () => bindings.SetActive(true), null, 36f);
 
-        Button(scene, c, "CloseSettings", "Close", Bottom, new Vector2(0f, 24f), new Vector2(360f, 90f), FlowArt.Berry, () => manager()?.SettingStatus(false), FlowArt.Close.Value);
+        Button(scene, c, "CloseSettings", "Close", Bottom, new Vector2(0f, 20f), new Vector2(360f, 90f), FlowArt.Berry, () => manager()?.SettingStatus(false), FlowArt.Close.Value);
         switches.SoundLabel = sound.Object.Transform.Find("Label")?.Object.Get<UiText>();
         switches.VibrationLabel = vibration.Object.Transform.Find("Label")?.Object.Get<UiText>();
 
