@@ -165,7 +165,7 @@ public sealed class PersistentStore : IDisposable
         FailedSaves++;
         var problem = Describe(path, exception);
         if (problem != SaveProblem)
-            _log?.Error($"Saving the store to {path} failed: {exception.Message}. Trying again after a growing delay (at most {MaxRetrySeconds:0} s).");
+            _log?.Error($"Saving the store to {path} failed: {exception.Message.TrimEnd('.')}. Trying again after a growing delay (at most {MaxRetrySeconds:0} s).");
         SaveProblem = problem;
         _nextAttempt = _now + _retryDelay;
         _retryDelay = Math.Min(_retryDelay * 2, MaxRetrySeconds);
