@@ -220,20 +220,27 @@ public sealed class PersistentStore : IDisposable
         }
         if (contents.BadKeys.Count == 0 && contents.DuplicateKeys.Count == 0) return;
         var problems = new List<string>();
-        if (contents.BadKeys.Count > 0) problems.Add($"not whole numbers: {string.Join(", ", contents.BadKeys.Select(EchoText.Of))}");
+        if (contents.BadKeys.Count > 0) problems.Add($"not 32-bit whole numbers: {string.Join(", ", contents.BadKeys.Select(EchoText.Of))}");
         if (contents.DuplicateKeys.Count > 0) problems.Add($"written more than once (the last is kept): {string.Join(", ", contents.DuplicateKeys.Select(EchoText.Of))}");
         if (_heldElsewhere)
         {
-            _log?.Warning($"The store {path} has values it cannot use ({string.Join("; ", problems)}); the other {_values.Count} are read.");
+            _log?.Warning($"The store {path} has values it cannot use ({string.Join("; ", problems)}); {Others(_values.Count)} read.");
             return;
         }
         var copy = CopyAside(path, "corrupt");
         _log?.Warning(copy is null
-            ? $"The store {path} has values it cannot use ({string.Join("; ", problems)}) and could not be copied aside; the other {_values.Count} are kept."
-            : $"The store {path} has values it cannot use ({string.Join("; ", problems)}); the file was copied to {copy} and the other {_values.Count} are kept.");
+            ? $"The store {path} has values it cannot use ({string.Join("; ", problems)}) and could not be copied aside; {Others(_values.Count)} kept."
+            : $"The store {path} has values it cannot use ({string.Join("; ", problems)}); the file was copied to {copy} and {Others(_values.Count)} kept.");
         // Only when the original is safe elsewhere may the cleaned table replace it.
         if (copy is not null) _changed = true;
     }
+
+    private static string Others(int count) => count switch
+    {
+        0 => "no other value is",
+        1 => "the other value is",
+        _ => $"the other {count} are",
+    };
 
     private void KeepNewerCopy(string path)
     {
