@@ -159,6 +159,7 @@ public class CommandLineTests
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.Equal(openLinks, File.Exists(marker));
         Assert.Equal(!openLinks, result.Errors.Contains("Links are written down, not opened"));
+        Assert.Equal(!openLinks, result.Errors.Contains("Link written down, not opened: https://"));
     }
 
     [Fact]
