@@ -37,7 +37,7 @@ public sealed class DesktopServices : IDisposable
             Audio = audio,
             Clipboard = windowed ? new RaylibClipboard() : null,
             Rumble = windowed ? new RaylibGamepadRumble() : null,
-            Links = recordLinks ? new RecordingLinkOpener() : null,
+            Links = recordLinks ? new RecordingLinkOpener(engine.Log) : null,
         }));
     }
 
