@@ -1,9 +1,13 @@
+using Tollbrisk.Game.Ads;
 using Tollbrisk.Game.Content.Scenes;
 using Tollbrisk.Platform.Core;
 
 namespace Tollbrisk.Game.Content;
 
-/// <summary>The game's scenes in build order: 0 splash, 1 menu, 2 gameplay ("MainScene").</summary>
+/// <summary>
+/// The game's scenes in build order: 0 splash, 1 menu, 2 gameplay ("MainScene"). Whichever of them the game
+/// starts in makes the ad manager first.
+/// </summary>
 public static class GameCatalog
 {
     public const int SplashIndex = 0;
@@ -12,9 +16,9 @@ public static class GameCatalog
     public const string GameplayName = "MainScene";
 
     public static SceneCatalog Create() => Models.ModelGallery.AddTo(new SceneCatalog()
-        .Add(SplashScene.Name, SplashScene.Build)
-        .Add(MenuScene.Name, MenuScene.Build)
-        .Add(GameplayName, GameplayScene.Build)
+        .Add(SplashScene.Name, AdsBootstrap.Around(SplashScene.Build))
+        .Add(MenuScene.Name, AdsBootstrap.Around(MenuScene.Build))
+        .Add(GameplayName, AdsBootstrap.Around(GameplayScene.Build))
         .AddExtra("ui-gallery", UiGalleryScene.Build)
         .AddExtra(Scenes.Lab.PhysicsLabScene.Name, Scenes.Lab.PhysicsLabScene.Build)
         .AddExtra(ShadowStage.Name, ShadowStage.BuildSmall)

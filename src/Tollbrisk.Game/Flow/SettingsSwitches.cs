@@ -1,3 +1,4 @@
+using Tollbrisk.Game.Ads;
 using Tollbrisk.Platform.Audio;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.UI;
@@ -5,13 +6,15 @@ using Tollbrisk.Platform.UI;
 namespace Tollbrisk.Game.Flow;
 
 /// <summary>
-/// The sound and vibration switches of the settings panel. Sound writes "CanPlaySounds" (0 on, 1 off)
-/// and mutes the scene's music; vibration writes our own "VibrationOff" (0 on, 1 off).
+/// The sound, vibration and ad switches of the settings panel. Sound writes "CanPlaySounds" (0 on, 1 off)
+/// and mutes the scene's music; vibration writes our own "VibrationOff" (0 on, 1 off); personalised ads
+/// change the answer in "ConsentAd" (see <see cref="AdConsent"/>).
 /// </summary>
 public sealed class SettingsSwitches : Behaviour
 {
     public UiText? SoundLabel;
     public UiText? VibrationLabel;
+    public UiText? AdsLabel;
     /// <summary>Music sources muted while sound is off (the menu music).</summary>
     public List<AudioSource> Music = new();
 
@@ -33,8 +36,15 @@ public sealed class SettingsSwitches : Behaviour
         DeviceActions.Vibrate(Engine);
     }
 
+    public void TogglePersonalisedAds()
+    {
+        AdConsent.Answer(Engine, !AdConsent.IsGiven(Store));
+        Refresh();
+    }
+
     private void Refresh()
     {
+        if (AdsLabel is not null) AdsLabel.Text = AdConsent.IsGiven(Store) ? "Personalised ads: On" : "Personalised ads: Off";
         if (SoundLabel is not null) SoundLabel.Text = SoundOn ? "Sound: On" : "Sound: Off";
         if (VibrationLabel is not null) VibrationLabel.Text = VibrationOn ? "Vibration: On" : "Vibration: Off";
         foreach (var source in Music) source.Mute = !SoundOn;

@@ -23,10 +23,14 @@ public sealed class InputState
     private Vector2 _mouseDelta;
     private Touch _mouseTouch;
     private bool _mouseTouchLive;
+    private bool _wasCaptured;
 
     public InputState(IInputBackend backend) => _backend = backend;
 
     public IInputBackend Backend => _backend;
+
+    /// <summary>When set and active, an overlay takes the devices and the game reads nothing (see <see cref="InputCapture"/>).</summary>
+    public InputCapture? Capture { get; set; }
 
     public bool IsHeld(Key key) => _current.Keys[(int)key];
     public bool WasPressed(Key key) => _current.Keys[(int)key] && !_previous.Keys[(int)key];
@@ -105,6 +109,18 @@ public sealed class InputState
     {
         (_previous, _current) = (_current, _previous);
         _backend.Read(_current);
+        if (Capture is { IsActive: true } capture)
+        {
+            capture.Take(_current, realDeltaSeconds);
+            _current.ReleaseAll();
+            _wasCaptured = true;
+        }
+        else if (_wasCaptured)
+        {
+            // The first frame back shows what is held but no press or release.
+            _current.CopyTo(_previous);
+            _wasCaptured = false;
+        }
         _mouseDelta = _current.MousePosition - _previous.MousePosition;
         UpdateMouseTouch();
         _horizontal = Ease(_horizontal, KeyTarget(Key.D, Key.Right, Key.A, Key.Left), realDeltaSeconds);

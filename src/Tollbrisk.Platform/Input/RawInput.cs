@@ -19,6 +19,17 @@ public sealed class RawInput
     /// <summary>Real touch-screen points, if the device has one; empty otherwise.</summary>
     public List<(int Id, Vector2 Position)> TouchPoints { get; } = new();
 
+    /// <summary>Nothing held, no wheel, no touches; the pointer stays where it is.</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(Keys);
+        Array.Clear(MouseButtons);
+        WheelDelta = 0f;
+        Array.Clear(GamepadButtons);
+        Array.Clear(GamepadAxes);
+        TouchPoints.Clear();
+    }
+
     public void CopyTo(RawInput target)
     {
         Array.Copy(Keys, target.Keys, Keys.Length);

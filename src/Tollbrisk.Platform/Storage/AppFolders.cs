@@ -14,15 +14,18 @@ public static class AppFolders
     /// <summary>$XDG_STATE_HOME/tollbrisk, else ~/.local/state/tollbrisk.</summary>
     public static string State() => Resolve("XDG_STATE_HOME", ".local", "state");
 
+    /// <summary>$XDG_CONFIG_HOME/tollbrisk, else ~/.config/tollbrisk.</summary>
+    public static string Config() => Resolve("XDG_CONFIG_HOME", ".config");
+
     /// <summary>The development log file inside <see cref="State"/>.</summary>
     public static string LogFile() => Path.Combine(State(), "tollbrisk.log");
 
-    private static string Resolve(string variable, string first, string second)
+    private static string Resolve(string variable, params string[] underHome)
     {
         var xdg = Environment.GetEnvironmentVariable(variable);
         var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
             ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), first, second);
+            : Path.Combine([Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), .. underHome]);
         return Path.Combine(root, AppName);
     }
 }

@@ -65,7 +65,7 @@ internal static class FlowScreens
     {
         var panel = Canvas(scene, "SettingsPanel", SettingsOrder);
         Dimmer(scene, panel);
-        var card = Panel(scene, panel, "Card", Centre, Vector2.Zero, new Vector2(760f, 720f), FlowArt.Cream);
+        var card = Panel(scene, panel, "Card", Centre, Vector2.Zero, new Vector2(760f, 850f), FlowArt.Cream);
         var c = card.Object;
         Label(scene, c, "Heading", "Settings", Top, new Vector2(0f, -40f), new Vector2(600f, 90f), 64f, FlowArt.Ink, bold: true);
 
@@ -74,10 +74,12 @@ internal static class FlowScreens
         var size = new Vector2(560f, 104f);
         var sound = Button(scene, c, "SoundToggle", "Sound: On", Top, new Vector2(0f, -170f), size, FlowArt.Mint, switches.ToggleSound, FlowArt.Sound.Value);
         var vibration = Button(scene, c, "VibrationToggle", "Vibration: On", Top, new Vector2(0f, -300f), size, FlowArt.Peach, switches.ToggleVibration, FlowArt.Vibrate.Value);
-        Button(scene, c, "WiFiSettings", "Wi-Fi Settings", Top, new Vector2(0f, -430f), size, FlowArt.Sky, () => outward()?.OpenWiFiSettings(), FlowArt.Wifi.Value);
-        Button(scene, c, "CloseSettings", "Close", Top, new Vector2(0f, -580f), new Vector2(360f, 96f), FlowArt.Berry, () => manager()?.SettingStatus(false), FlowArt.Close.Value);
+        var ads = Button(scene, c, "AdsToggle", "Personalised ads: Off", Top, new Vector2(0f, -430f), size, FlowArt.Lilac, switches.TogglePersonalisedAds, FlowArt.Shield.Value);
+        Button(scene, c, "WiFiSettings", "Wi-Fi Settings", Top, new Vector2(0f, -560f), size, FlowArt.Sky, () => outward()?.OpenWiFiSettings(), FlowArt.Wifi.Value);
+        Button(scene, c, "CloseSettings", "Close", Top, new Vector2(0f, -710f), new Vector2(360f, 96f), FlowArt.Berry, () => manager()?.SettingStatus(false), FlowArt.Close.Value);
         switches.SoundLabel = sound.Object.Transform.Find("Label")?.Object.Get<UiText>();
         switches.VibrationLabel = vibration.Object.Transform.Find("Label")?.Object.Get<UiText>();
+        switches.AdsLabel = ads.Object.Transform.Find("Label")?.Object.Get<UiText>();
 
         var anim = panel.Add(new PoseController { JointNames = Array.Empty<string>() }).AddBool(PanelSlide.OpenParameter);
         panel.Add(new PanelSlide { Card = card.Rect });

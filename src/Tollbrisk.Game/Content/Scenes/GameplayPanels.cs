@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Ads;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Effects;
@@ -43,6 +44,7 @@ internal static class GameplayPanels
         Label(scene, failCard, "Body", "That didn't go to plan. Try again?", Top, new Vector2(0f, -270f), new Vector2(860f, 60f), 38f, FlowArt.Ink.WithAlpha(0.8f));
         Button(scene, failCard, "FailRetry", "Retry", Bottom, new Vector2(-160f, 50f), new Vector2(290f, 110f), FlowArt.Mint, manager.RetryGame, FlowArt.Retry.Value, 46f);
         Button(scene, failCard, "FailHome", "Home", Bottom, new Vector2(160f, 50f), new Vector2(290f, 110f), FlowArt.Sky, manager.Home, FlowArt.HomeIcon.Value, 46f);
+        fail.Add(new ShowInterstitialOnEnable());
         fail.SetActive(false);
         manager.FailPanel = fail;
 

@@ -1,3 +1,4 @@
+using Tollbrisk.Game.Ads;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Audio;
 using Tollbrisk.Platform.Core;
@@ -22,6 +23,7 @@ public static class GameplayScene
         var parts = new GameplaySceneParts(scene, manager);
 
         GameplayHud.Build(scene, parts);
+        parts.Hud.Add(new BannerAdz());
         content.Cast(scene, parts);
         for (var i = 0; i < content.Levels.Count && i < parts.Levels.Length; i++)
             parts.Levels[i] = content.Levels[i](scene, parts, i);
@@ -30,6 +32,7 @@ public static class GameplayScene
         GameplayPanels.Build(scene, manager, pause);
         var rate = controllerObject.Add(new RateUs());
         var (loading, bar) = FlowScreens.LoadingScreen(scene, "Tip: Vurero gives up if you get far enough away.");
+        loading.Add(new ShowMediumRectangle());
         var (settingsAnim, _) = FlowScreens.SettingsPanel(scene, () => GameManager.instance, () => rate);
         rate.Notice = FlowScreens.Toast(scene);
         pause.Blockers = [.. pause.Blockers, loading];

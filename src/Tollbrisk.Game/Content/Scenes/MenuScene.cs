@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Ads;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Audio;
 using Tollbrisk.Platform.Core;
@@ -54,6 +55,9 @@ public static class MenuScene
         network.SetActive(false);
 
         var (loading, bar) = FlowScreens.LoadingScreen(scene, "Tip: thrown things fly where the cat looks.");
+        loading.Add(new ShowMediumRectangle());
+        home.Add(new BannerAdz());
+        ConsentQuestion(scene, () => manager.OpenURL(GameLinks.PrivacyPolicy));
         var (settingsAnim, switches) = FlowScreens.SettingsPanel(scene, () => GameManager.instance, () => rate);
         switches.Music.Add(music);
         rate.Notice = FlowScreens.Toast(scene);
@@ -65,5 +69,17 @@ public static class MenuScene
         manager.fillBar = bar;
         manager.NetworkPanel = network;
         manager.SetingAnim = settingsAnim;
+    }
+
+    public const int ConsentOrder = 80;
+
+    /// <summary>The first-run question about personalised ads, over the menu until answered.</summary>
+    private static void ConsentQuestion(Scene scene, Action privacy)
+    {
+        var panel = Canvas(scene, "ConsentPrompt", ConsentOrder);
+        Dimmer(scene, panel, 0.7f);
+        var prompt = panel.Add(new ConsentPrompt { Panel = panel });
+        ConsentCard.Build(scene, panel, prompt.Accept, prompt.Decline, privacy, null);
+        panel.SetActive(false);
     }
 }

@@ -1,0 +1,33 @@
+using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Input;
+
+namespace Tollbrisk.Game.Ads;
+
+/// <summary>
+/// Asks about personalised ads over the menu, once, until the player answers: OK allows them, "No thanks"
+/// (or Escape) declines. The answer can be changed later in the settings.
+/// </summary>
+public sealed class ConsentPrompt : Behaviour
+{
+    public SceneObject? Panel;
+
+    protected override void OnFirstActive()
+    {
+        if (!AdConsent.IsAnswered(Store)) Panel?.SetActive(true);
+    }
+
+    protected override void EveryFrame()
+    {
+        if (Panel is { ActiveInHierarchy: true } && Input.WasPressed(Key.Escape)) Decline();
+    }
+
+    public void Accept() => Answer(true);
+
+    public void Decline() => Answer(false);
+
+    private void Answer(bool yes)
+    {
+        AdConsent.Answer(Engine, yes);
+        Panel?.SetActive(false);
+    }
+}
