@@ -86,7 +86,7 @@ public sealed class TestAdPainter : IScreenPainter
         var badgeSize = 22f * pt;
         var badgeWidth = _fonts.Measure(Badge, badgeSize, bold: true).X + badgeSize;
         DrawBadge(new Vector2((width - badgeWidth) * 0.5f, band.Y + 18f * pt), badgeSize);
-        Centred(shown.Title, band.Y + band.Height * 0.3f, 46f * pt, Cream, width, bold: true);
+        Centred(shown.Title, band.Y + band.Height * 0.36f, 46f * pt, Cream, width, bold: true);
         Centred(Simulated, band.Y + band.Height * 0.58f, 16f * pt, Muted, width);
         Centred(shown.Caption, band.Y + band.Height * 0.74f, 15f * pt, Cream, width);
         if (shown.WasClicked) Centred(ClickedNote, band.Bottom + 14f * pt, 15f * pt, Edge, width);

@@ -23,4 +23,6 @@ public enum ScriptStepKind
     Screenshot,
     Dump,
     Expect,
+    /// <summary>The window loses or regains focus, as when the player switches away and back.</summary>
+    Focus,
 }

@@ -66,7 +66,7 @@ internal static class GameplayHud
         var pad = Fill(scene, controls, "touchPad");
         pad.Get<RectNode>()!.AnchorMin = new Vector2(0.45f, 0.25f);
         Image(pad, FlowArt.Cream.WithAlpha(0.04f));
-        Label(scene, pad, "Hint", "drag here to look around", Top, new Vector2(0f, -40f), new Vector2(600f, 50f), 28f, FlowArt.Cream.WithAlpha(0.5f));
+        Label(scene, pad, "Hint", "drag here to look around", Top, new Vector2(0f, -130f), new Vector2(600f, 50f), 28f, FlowArt.Cream.WithAlpha(0.5f));
         pad.SetActive(false);
         parts.touchPad = pad;
 

@@ -28,7 +28,7 @@ public static class MenuScene
         var quit = controllerObject.Add(new QuitGame());
 
         var home = Canvas(scene, "HomeScreen", 10);
-        var title = FlowScreens.Title(scene, home, new Vector2(110f, -50f), 190f, TopLeft);
+        var title = FlowScreens.Title(scene, home, new Vector2(110f, -66f), 190f, TopLeft);
         title.Alignment = TextAlignment.MiddleLeft;
         title.Rect.ExtraSize = new Vector2(1000f, 230f);
         Label(scene, home, "Tagline", "a cat with a plan", TopLeft, new Vector2(130f, -270f), new Vector2(800f, 60f), 44f, FlowArt.Ink, TextAlignment.MiddleLeft);
@@ -78,7 +78,8 @@ public static class MenuScene
     {
         var panel = Canvas(scene, "ConsentPrompt", ConsentOrder);
         Dimmer(scene, panel, 0.7f);
-        var prompt = panel.Add(new ConsentPrompt { Panel = panel });
+        // The prompt stays active to decide, at the start, whether its panel shows.
+        var prompt = scene.CreateObject("ConsentQuestion").Add(new ConsentPrompt { Panel = panel });
         ConsentCard.Build(scene, panel, prompt.Accept, prompt.Decline, privacy, null);
         panel.SetActive(false);
     }

@@ -2,7 +2,7 @@ namespace Tollbrisk.Platform.Services.Ads;
 
 /// <summary>
 /// Where the simulated network's ads sit in the window, shared by the drawing and the pointer. Sizes are in
-/// points, the network's unit: a point is 1/480 of the window's height (at least one pixel), so a banner is
+/// points, the network's unit: a point is 1/540 of the window's height (at least one pixel), so a banner is
 /// about as tall on a desktop window as on a phone held sideways.
 /// </summary>
 public static class TestAdLayout
@@ -14,7 +14,7 @@ public static class TestAdLayout
     private const float CloseSizePoints = 44f;
     private const float EdgePoints = 14f;
 
-    public static float Point(int screenHeight) => MathF.Max(1f, screenHeight / 480f);
+    public static float Point(int screenHeight) => MathF.Max(1f, screenHeight / 540f);
 
     /// <param name="widthPoints">The banner's width as set; 0 or less keeps the standard width.</param>
     public static AdRect View(AdFormat format, AdViewPosition position, float widthPoints, int screenWidth, int screenHeight)
