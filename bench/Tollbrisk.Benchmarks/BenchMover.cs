@@ -6,7 +6,7 @@ namespace Tollbrisk.Benchmarks;
 /// <summary>Moves and turns its object every frame, like a patrolling prop.</summary>
 public sealed class BenchMover : Behaviour
 {
-    public float Phase;
+    public float Phase { get; set; }
 
     protected internal override void EveryFrame()
     {

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 
 namespace Tollbrisk.Desktop.Cli;
@@ -10,9 +11,7 @@ namespace Tollbrisk.Desktop.Cli;
 /// </summary>
 public sealed class CommandLine
 {
-    public const int MaxLevel = 4;
-
-    private readonly Option<int> _level = new("--level") { HelpName = "N", Description = "Start level N (0-4): stores it as the selected level and opens the gameplay scene." };
+    private readonly Option<int> _level = new("--level") { HelpName = "N", Description = $"Start level N (0-{LevelTable.Last}): stores it as the selected level and opens the gameplay scene." };
     private readonly Option<string?> _scene = new("--scene") { HelpName = "NAME|INDEX", Description = "Start in the scene with this name or build index." };
     private readonly Option<bool> _offline = new("--offline") { Description = "Behave as if there were no network." };
     private readonly Option<bool> _resetProgress = new("--reset-progress") { Description = "Clear all saved progress before starting." };
@@ -107,8 +106,8 @@ public sealed class CommandLine
 
     private static void Check(DesktopOptions o, SceneCatalog catalog)
     {
-        if (o.Level is { } level && (level < 0 || level > MaxLevel))
-            throw new UsageException($"--level: {level} is not a level (0 to {MaxLevel})");
+        if (o.Level is { } level && !LevelTable.Contains(level))
+            throw new UsageException($"--level: {level} is not a level (0 to {LevelTable.Last})");
         if (o.Scene is not null && ResolveScene(o.Scene, catalog) is null)
             throw new UsageException($"--scene: no scene is named or numbered '{o.Scene}'");
         if (!(o.RenderScale is >= 0.5f and <= 1f))

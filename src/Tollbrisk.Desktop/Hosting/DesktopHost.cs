@@ -5,6 +5,7 @@ using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Hosting;
 using Tollbrisk.Platform.Input;
+using Tollbrisk.Platform.Time;
 
 namespace Tollbrisk.Desktop.Hosting;
 
@@ -15,8 +16,6 @@ namespace Tollbrisk.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
 {
-    private const float FixedFrameSeconds = 1f / 60f;
-
     private readonly DesktopOptions _options;
     private readonly bool _fixedStep;
     private DesktopGraphics? _graphics;
@@ -97,7 +96,7 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         }
         Engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        Engine.Loop.RunFrame(_fixedStep ? FixedFrameSeconds : Raylib.GetFrameTime());
+        Engine.Loop.RunFrame(_fixedStep ? GameClock.FixedFrameSeconds : Raylib.GetFrameTime());
         AfterFrame?.Invoke();
         Draw();
         Times?.End();

@@ -1,8 +1,13 @@
 using System.Globalization;
 using Tollbrisk.Desktop.Cli;
 using Tollbrisk.Desktop.Interface;
+<<<<<<< HEAD
 using Tollbrisk.Desktop.Ads;
 using Tollbrisk.Desktop.Rendering;
+=======
+using Tollbrisk.Game.Content;
+using Tollbrisk.Game.Flow;
+>>>>>>> main
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Hosting;
@@ -20,8 +25,6 @@ namespace Tollbrisk.Desktop.Hosting;
 /// </summary>
 public static class GameLauncher
 {
-    public const string LevelKey = "SelectedLevelIndex";
-    public const int GameplayBuildIndex = 2;
     private const long LogRotateBytes = 4 * 1024 * 1024;
 
     /// <summary>Runs the game; returns the process exit code.</summary>
@@ -129,7 +132,7 @@ public static class GameLauncher
         }
         if (options.Level is { } level)
         {
-            store.Set(LevelKey, level);
+            store.Set(PersistentKeys.SelectedLevelIndex, level);
             store.Save();
         }
     }
@@ -137,8 +140,8 @@ public static class GameLauncher
     private static SceneDefinition StartScene(DesktopOptions options, SceneCatalog catalog)
     {
         if (options.Scene is not null) return CommandLine.ResolveScene(options.Scene, catalog)!;
-        if (options.Level is not null && catalog.ByIndex(GameplayBuildIndex) is { } gameplay) return gameplay;
-        return catalog.ByIndex(0) ?? catalog.Scenes[0];
+        if (options.Level is not null && catalog.ByIndex(GameCatalog.GameplayIndex) is { } gameplay) return gameplay;
+        return catalog.ByIndex(GameCatalog.SplashIndex) ?? catalog.Scenes[0];
     }
 
     private static void Prepare(Engine engine, DesktopOptions options, SceneDefinition start)

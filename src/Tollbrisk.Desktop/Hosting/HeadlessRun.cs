@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tollbrisk.Desktop.Cli;
 using Tollbrisk.Platform.Hosting;
+using Tollbrisk.Platform.Time;
 
 namespace Tollbrisk.Desktop.Hosting;
 
@@ -10,8 +11,6 @@ namespace Tollbrisk.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessRun
 {
-    private const double FrameSeconds = 1.0 / 60.0;
-
     public static void Run(HeadlessHost host, DesktopOptions options, FrameTimes? times)
     {
         var engine = host.Engine;
@@ -39,7 +38,7 @@ internal static class HeadlessRun
                 host.RunFrame((float)(now - last));
                 times?.End();
                 last = now;
-                var wait = FrameSeconds - (clock.Elapsed.TotalSeconds - now);
+                var wait = GameClock.FixedFrameSeconds - (clock.Elapsed.TotalSeconds - now);
                 if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
             }
         }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Tollbrisk.Platform.Input;
 using GamepadAxis = Tollbrisk.Platform.Input.GamepadAxis;
-using GamepadButton = Tollbrisk.Platform.Input.GamepadButton;
 using MouseButton = Tollbrisk.Platform.Input.MouseButton;
 using RlAxis = Raylib_cs.GamepadAxis;
 using RlButton = Raylib_cs.GamepadButton;

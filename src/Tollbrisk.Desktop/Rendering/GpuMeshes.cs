@@ -1,5 +1,3 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tollbrisk.Platform.Rendering;
 

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Tollbrisk.Platform.Rendering;
 using Texture = Tollbrisk.Platform.Rendering.Texture;
 
 namespace Tollbrisk.Desktop.Rendering;

@@ -171,7 +171,7 @@ public sealed class SceneRenderer : IDisposable
             foreach (var part in _graphics.Meshes.Get(r.ShadowMesh ?? r.Mesh)) DrawMesh(part, depth, world);
         }
         _submitter.End();
-        _shadow.End();
+        ShadowMap.End();
         _lit.SetShadow(_shadow);
     }
 
@@ -195,7 +195,7 @@ public sealed class SceneRenderer : IDisposable
         _submitter.Begin();
         DrawStaticCasters(shadow.DepthMaterial);
         _submitter.End();
-        shadow.End();
+        ShadowMap.End();
         return true;
     }
 

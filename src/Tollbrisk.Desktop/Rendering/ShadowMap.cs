@@ -123,7 +123,7 @@ internal sealed class ShadowMap : IDisposable
         LoadMatrices(Matrix4x4.CreateLookAt(focus - direction * Distance, focus, UpFor(direction)), -HalfExtent, HalfExtent, -HalfExtent, HalfExtent, 1f, Distance * 2f);
     }
 
-    public void End()
+    public static void End()
     {
         Raylib.EndMode3D();
         Raylib.EndTextureMode();

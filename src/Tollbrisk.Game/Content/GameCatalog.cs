@@ -13,12 +13,11 @@ public static class GameCatalog
     public const int SplashIndex = 0;
     public const int MenuIndex = 1;
     public const int GameplayIndex = 2;
-    public const string GameplayName = "MainScene";
 
     public static SceneCatalog Create() => Models.ModelGallery.AddTo(new SceneCatalog()
         .Add(SplashScene.Name, AdsBootstrap.Around(SplashScene.Build))
         .Add(MenuScene.Name, AdsBootstrap.Around(MenuScene.Build))
-        .Add(GameplayName, AdsBootstrap.Around(GameplayScene.Build))
+        .Add(GameplayScene.Name, AdsBootstrap.Around(GameplayScene.Build))
         .AddExtra("ui-gallery", UiGalleryScene.Build)
         .AddExtra(Scenes.Lab.PhysicsLabScene.Name, Scenes.Lab.PhysicsLabScene.Build)
         .AddExtra(ShadowStage.Name, ShadowStage.BuildSmall)

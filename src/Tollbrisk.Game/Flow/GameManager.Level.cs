@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Time;
 
 namespace Tollbrisk.Game.Flow;
@@ -8,6 +9,9 @@ public sealed partial class GameManager
 {
     /// <summary>Objective panel stays up this long after set-up unless a control closes it sooner.</summary>
     public const float ObjectiveSeconds = 7f;
+
+    /// <summary>The row of the level being played; null when the stored index is outside the table.</summary>
+    public LevelFacts? Level => LevelTable.At(LevelIndex);
 
     public void Level_Manager()
     {
@@ -19,34 +23,29 @@ public sealed partial class GameManager
             var spawn = PlayerPositions[LevelIndex].Transform;
             Player.Transform.SetLocalPose(spawn.Position, spawn.Rotation);
         }
+        if (Level is not { } level) return;
 
-        switch (LevelIndex)
+        if (level.Objective is null)
         {
-            case 0:
-                Tutorial_New?.SetActive(true);
-                break;
-            case 1:
-            case 2:
-                ShowObjective();
-                CallAfter(ObjectiveSeconds, ObjectivePanel_False);
-                break;
-            case 3:
-            case 4:
-                ShowObjective();
-                Player_Camera?.SetActive(false);
-                Player?.SetActive(false);
-                SetAll(ShooterControls, true);
-                CallAfter(ObjectiveSeconds, ObjectivePanel_False);
-                break;
+            Tutorial_New?.SetActive(true);
+            return;
         }
+        ShowObjective(level.Objective);
+        if (level.Kind == LevelKind.Fight)
+        {
+            Player_Camera?.SetActive(false);
+            Player?.SetActive(false);
+            SetAll(ShooterControls, true);
+        }
+        CallAfter(ObjectiveSeconds, ObjectivePanel_False);
     }
 
-    private void ShowObjective()
+    private void ShowObjective(string objective)
     {
         Objective_Panel?.SetActive(true);
         var typewriter = Objective_Text?.Object.Get<StartEffect>();
         if (typewriter is null) return;
-        typewriter.statement = LevelTable.ObjectiveFor(LevelIndex) ?? "";
+        typewriter.statement = objective;
         typewriter.StartRoutine(nameof(StartEffect.Chating), typewriter.Chating());
     }
 
@@ -55,30 +54,40 @@ public sealed partial class GameManager
     {
         CancelCall(nameof(ObjectivePanel_False));
         Objective_Panel?.SetActive(false);
-        if (LevelIndex == 0) ShowCatControls();
-        if (LevelIndex == 1) { ShowCatControls(); ShowCounter(0, 5); }
-        if (LevelIndex == 2) { ShowCatControls(); ShowCounter(0, 3); }
-        if (LevelIndex == 3) { ShowCounter(0, 3); StartRoutine(nameof(Shooter_Level_tutorial), Shooter_Level_tutorial()); }
-        if (LevelIndex == 4) { ShowCounter(0, 6); CallAfter(1f, LevelFive_enemies); }
+        if (Level is not { } level) return;
+        if (level.Kind == LevelKind.House) ShowCatControls();
+        if (level.HasCounter && TargetTxt is not null)
+        {
+            TargetTxt.Object.SetActive(true);
+            WriteCounter(0, level);
+        }
+        if (level.Briefing) StartRoutine(nameof(Shooter_Level_tutorial), Shooter_Level_tutorial());
+        else if (level.Enemies != EnemyGroup.None) CallAfter(1f, ReleaseOperation(level.Enemies));
     }
 
-    private void ShowCounter(int done, int total)
+    /// <summary>
+    /// Counts one more towards the level's target (a diamond, a hit, a kill): shows the count with the level's
+    /// suffix and, on reaching the target exactly, hides the counter and wins. Callers check the level's goal first.
+    /// </summary>
+    public void CountTowardsTarget()
     {
-        if (TargetTxt is null) return;
-        TargetTxt.Object.SetActive(true);
-        SetCounter(done, total);
+        if (Level is not { HasCounter: true } level) return;
+        LevelTarget++;
+        WriteCounter(LevelTarget, level);
+        if (LevelTarget != level.Target) return;
+        TargetTxt?.Object.SetActive(false);
+        Success();
     }
 
-    /// <summary>Shows "done / total" on the target counter without allocating, so it can change as often as play needs.</summary>
-    public void SetCounter(int done, int total)
+    // Written without allocating, so counting costs nothing however often play counts.
+    private void WriteCounter(int count, LevelFacts level)
     {
         if (TargetTxt is null) return;
-        Span<char> chars = stackalloc char[24];
-        done.TryFormat(chars, out var n, default, CultureInfo.InvariantCulture);
-        " / ".CopyTo(chars[n..]);
-        n += 3;
-        total.TryFormat(chars[n..], out var m, default, CultureInfo.InvariantCulture);
-        TargetTxt.SetChars(chars[..(n + m)]);
+        var suffix = level.CounterSuffix.AsSpan();
+        Span<char> chars = stackalloc char[16 + suffix.Length];
+        count.TryFormat(chars, out var n, default, CultureInfo.InvariantCulture);
+        suffix.CopyTo(chars[n..]);
+        TargetTxt.SetChars(chars[..(n + suffix.Length)]);
     }
 
     /// <summary>The level-3 briefing: two pairs of cards, 4 s each, then the first gang.</summary>
@@ -104,6 +113,25 @@ public sealed partial class GameManager
     public void LevelFour_enemies() => SetAll(LevelFour_Enemies, true);
 
     public void LevelFive_enemies() => SetAll(LevelFive_Enemies, true);
+
+    /// <summary>The enemy list a level's row names; empty for <see cref="EnemyGroup.None"/>.</summary>
+    public SceneObject[] Enemies(EnemyGroup group) => group switch
+    {
+        EnemyGroup.LevelFour => LevelFour_Enemies,
+        EnemyGroup.LevelFive => LevelFive_Enemies,
+        _ => [],
+    };
+
+    /// <summary>Wires a fight level's gang into the list its row names; the level builder calls it once.</summary>
+    public void SetEnemies(EnemyGroup group, SceneObject[] members)
+    {
+        if (group == EnemyGroup.LevelFour) LevelFour_Enemies = members;
+        else if (group == EnemyGroup.LevelFive) LevelFive_Enemies = members;
+        else throw new ArgumentException("a house level has no gang", nameof(group));
+    }
+
+    // The timed release keeps the operation's own name, so it can be cancelled and logged by it.
+    private Action ReleaseOperation(EnemyGroup group) => group == EnemyGroup.LevelFour ? LevelFour_enemies : LevelFive_enemies;
 
     /// <summary>The first press in gameplay closes the first-play gate.</summary>
     public void StartPlay()

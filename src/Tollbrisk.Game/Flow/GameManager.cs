@@ -52,6 +52,8 @@ public sealed partial class GameManager : Behaviour
     public SceneObject? Objective_Panel;
     public UiText? Objective_Text;
     public UiText? TargetTxt;
+    /// <summary>The level's running count (diamonds, hits, kills); 0 with every scene load. Written by <see cref="CountTowardsTarget"/>.</summary>
+    public int LevelTarget;
     public SceneObject? Tutorial_New;
     public SceneObject[] Shooter_Tutorial = [];
     public SceneObject[] LevelFour_Enemies = [];
@@ -93,7 +95,7 @@ public sealed partial class GameManager : Behaviour
         // One repeating call rather than one that schedules the next: the miaow then costs no allocation each time.
         CallRepeating(5f, 15f, CatVocalSound);
         LevelIndex = Store.Get(PersistentKeys.SelectedLevelIndex);
-        if (LevelIndex is >= 0 and < LevelTable.Count) Level_Manager();
+        if (LevelTable.Contains(LevelIndex)) Level_Manager();
         else ShowCatControls();
         _showInterMsg ??= ShowInterMsg;
         _showInterstitialMsg ??= ShowInterstitialMsg;

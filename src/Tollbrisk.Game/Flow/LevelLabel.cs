@@ -12,6 +12,6 @@ public sealed class LevelLabel : Behaviour
     {
         if (Label is null) return;
         var index = Store.Get(PersistentKeys.SelectedLevelIndex);
-        Label.Text = index is >= 0 and < LevelTable.Count ? "Level " + (index + 1) : "Bonus Round";
+        Label.Text = LevelTable.Contains(index) ? "Level " + (index + 1) : "Bonus Round";
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tollbrisk.Platform.Physics;
 
 namespace Tollbrisk.Game.Prank;
 

@@ -17,8 +17,6 @@ public sealed class Item : Behaviour
 {
     /// <summary>Flight speed in metres per second.</summary>
     public const float DefaultSpeed = 15f;
-    /// <summary>Hits on Vurero that win level 2.</summary>
-    public const int HitTarget = 3;
 
     public PlayerDetection? playerDetection;
     public RigidBody? rb;
@@ -123,7 +121,7 @@ public sealed class Item : Behaviour
             rb?.AddExplosionForce(200f, Transform.Position, 5f);
             if (HitVureroFx is not null) ItemAudio?.PlayOneShot(HitVureroFx);
             Store.Set(PrankKeys.First_Throw, 2);
-            SceneSingletons.Tutorial(Scene)?.TutorialTxt?.Object.SetActive(false);
+            Tutorial.Of(Scene)?.TutorialTxt?.Object.SetActive(false);
             if (!attack) return;
             DestroyItem();
             CountHit();
@@ -137,26 +135,20 @@ public sealed class Item : Behaviour
 
     private void CountHit()
     {
-        var manager = SceneSingletons.Manager(Scene);
-        if (manager is null) return;
-        if (manager.LevelIndex == 0)
+        if (SceneSingletons.Manager(Scene) is not { Level: { } level } manager) return;
+        switch (level.Goal)
         {
-            if (manager.Vurero?.Get<Vurero>() is { } vurero)
-            {
-                if (vurero.animator is not null) vurero.animator.Enabled = false;
-                vurero.Enabled = false;
-            }
-            manager.Success();
-        }
-        else if (manager.LevelIndex == 2 && playerDetection is not null)
-        {
-            playerDetection.LevelTarget++;
-            if (manager.TargetTxt is not null) manager.TargetTxt.Text = playerDetection.LevelTarget + " / 3";
-            if (playerDetection.LevelTarget == HitTarget)
-            {
-                manager.TargetTxt?.Object.SetActive(false);
+            case LevelGoal.TutorialHit:
+                if (manager.Vurero?.Get<Vurero>() is { } vurero)
+                {
+                    if (vurero.animator is not null) vurero.animator.Enabled = false;
+                    vurero.Enabled = false;
+                }
                 manager.Success();
-            }
+                break;
+            case LevelGoal.VureroHits:
+                manager.CountTowardsTarget();
+                break;
         }
     }
 

@@ -10,15 +10,12 @@ namespace Tollbrisk.Game.Prank;
 /// <summary>
 /// The cat's side of picking and throwing: every frame it casts the aiming ray (10 m along the main
 /// camera's view) and turns what it meets into the pick button, or, while carrying, into the aim point.
-/// It also collects level 1's diamonds and keeps <see cref="LevelTarget"/>, the one counter every level
-/// adds to.
+/// It also collects the diamonds of a level whose goal is diamonds; the game controller counts them.
 /// </summary>
 public sealed class PlayerDetection : Behaviour
 {
     /// <summary>How far the aiming ray reaches, in metres.</summary>
     public const float RayLength = 10f;
-    /// <summary>The diamonds a player needs in level 1.</summary>
-    public const int DiamondTarget = 5;
 
     public static PlayerDetection? instance;
 
@@ -37,8 +34,6 @@ public sealed class PlayerDetection : Behaviour
     public SceneObject? Grab_Hand;
     public SceneObject? Attack_Hand;
     public SceneObject? Collectparticle;
-    /// <summary>The level counter (diamonds, hits, kills); 0 with every scene load.</summary>
-    public int LevelTarget;
     public bool isdetect;
     public bool ispikItem;
 
@@ -97,7 +92,7 @@ public sealed class PlayerDetection : Behaviour
             Grab_Hand?.SetActive(false);
             Store.Set(PrankKeys.FirtsGrab, 1);
         }
-        if (SceneSingletons.Tutorial(Scene) is { } tutorial)
+        if (Tutorial.Of(Scene) is { } tutorial)
         {
             if (tutorial.TutorialTxt is not null) tutorial.TutorialTxt.Text = "Pick the Item";
             tutorial.ItemPik();
@@ -121,7 +116,7 @@ public sealed class PlayerDetection : Behaviour
         ItemPiked?.Object.Get<Item>()?.ThrowBox(hitPoint);
         isdetect = true;
         ispikItem = false;
-        SceneSingletons.Tutorial(Scene)?.ItemThrow();
+        Tutorial.Of(Scene)?.ItemThrow();
     }
 
     public void AttackCat() => catAnim?.SetTrigger("push");
@@ -170,13 +165,13 @@ public sealed class PlayerDetection : Behaviour
     public void ZeroLevelCondition(string msg)
     {
         if (SceneSingletons.Manager(Scene) is not { LevelIndex: 0 }) return;
-        if (SceneSingletons.Tutorial(Scene)?.TutorialTxt is { } text) text.Text = msg;
+        if (Tutorial.Of(Scene)?.TutorialTxt is { } text) text.Text = msg;
     }
 
     protected override void OnTriggerEntered(Collider other)
     {
         var manager = SceneSingletons.Manager(Scene);
-        if (manager is not { LevelIndex: 1 } || other.Object.Tag != PrankTags.PickUp) return;
+        if (manager is not { Level.Goal: LevelGoal.Diamonds } || other.Object.Tag != PrankTags.PickUp) return;
         other.Object.SetActive(false);
         if (Collectparticle is not null)
         {
@@ -184,13 +179,7 @@ public sealed class PlayerDetection : Behaviour
             Collectparticle.SetActive(true);
             CallAfter(1.5f, disableParticle);
         }
-        LevelTarget++;
-        if (manager.TargetTxt is not null) manager.TargetTxt.Text = LevelTarget + " / 5";
-        if (LevelTarget == DiamondTarget)
-        {
-            manager.TargetTxt?.Object.SetActive(false);
-            manager.Success();
-        }
+        manager.CountTowardsTarget();
     }
 
     private void disableParticle()

@@ -1,11 +1,11 @@
 namespace Tollbrisk.Game.Prank;
 
-/// <summary>Tags the house levels test.</summary>
+/// <summary>Tags only the house levels test (the shared ones are <see cref="Flow.GameTags"/>).</summary>
 public static class PrankTags
 {
     public const string Item = "Item";
     public const string PickUp = "PickUp";
     public const string Vurero = "Vurero";
-    public const string Player = "Player";
+    /// <summary>What a broken item is retagged to: it can no longer be aimed at or counted.</summary>
     public const string Untagged = "Untagged";
 }

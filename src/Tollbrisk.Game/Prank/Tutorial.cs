@@ -33,6 +33,10 @@ public sealed class Tutorial : Behaviour
 
     private Action? _lookPanel, _look, _movePanel, _moveJoy, _setOpenState;
 
+    /// <summary>The tutorial of <paramref name="scene"/> once it has been created (its object first shown), or null.</summary>
+    public static Tutorial? Of(Scene scene) =>
+        instance is { } t && t.Scene == scene && !t.Object.IsDestroyed ? t : null;
+
     protected override void OnCreated() => instance = this;
 
     protected override void OnFirstActive()

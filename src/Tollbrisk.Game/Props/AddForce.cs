@@ -1,4 +1,4 @@
-using Tollbrisk.Game.Prank;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Physics;
 
@@ -17,7 +17,7 @@ public sealed class AddForce : Behaviour
 
     protected override void OnContactBegan(ContactInfo contact)
     {
-        if (contact.Other.Object.Tag != PrankTags.Player || hit) return;
+        if (contact.Other.Object.Tag != GameTags.Player || hit) return;
         hit = true;
         if (Object.Get<RigidBody>() is { } body && Scene.MainCamera is { } camera)
             body.AddForce(camera.Transform.Forward * Strength, ForceMode.Force);

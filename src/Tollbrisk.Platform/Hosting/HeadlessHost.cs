@@ -3,6 +3,7 @@ using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Input;
 using Tollbrisk.Platform.Storage;
+using Tollbrisk.Platform.Time;
 
 namespace Tollbrisk.Platform.Hosting;
 
@@ -12,7 +13,7 @@ namespace Tollbrisk.Platform.Hosting;
 /// </summary>
 public sealed class HeadlessHost : IFrameDriver
 {
-    public const float DefaultFrameSeconds = 1f / 60f;
+    public const float DefaultFrameSeconds = GameClock.FixedFrameSeconds;
 
     public HeadlessHost(SceneCatalog catalog, PersistentStore? store = null, DevLog? log = null, int? seed = 1,
         int screenWidth = 1920, int screenHeight = 1080, DateTime? utcStart = null)

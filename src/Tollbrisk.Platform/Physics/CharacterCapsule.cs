@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
-using Tollbrisk.Platform.Core;
 
 namespace Tollbrisk.Platform.Physics;
 

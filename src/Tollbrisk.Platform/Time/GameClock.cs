@@ -13,6 +13,8 @@ public sealed class GameClock
     public const int MaxStepsPerFrame = 5;
     /// <summary>Longest real frame time fed to the game, so a long stall does not jump the world ahead.</summary>
     public const float MaxFrameSeconds = 0.25f;
+    /// <summary>The frame length of runs that must replay the same way (scripts, --frames, headless): 60 a second.</summary>
+    public const float FixedFrameSeconds = 1f / 60f;
 
     /// <summary>
     /// Waits and timed calls due within this many seconds count as due: frame lengths are floats, so a sum

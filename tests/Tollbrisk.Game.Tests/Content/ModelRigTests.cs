@@ -46,7 +46,7 @@ public class ModelRigTests
     public void Quadruped_StandsOnTheGround_WithItsSize(string model, float minLength, float maxLength, float minShoulder, float maxShoulder)
     {
         var root = BuildModel(ContentScene.Empty(), model);
-        var (min, max) = ContentScene.WorldBounds(root);
+        var (min, _) = ContentScene.WorldBounds(root);
         Assert.InRange(min.Y, -0.005f, 0.005f);
         var chest = root.Transform.FindDeep("Chest")!;
         var paw = root.Transform.FindDeep("PawFL")!;

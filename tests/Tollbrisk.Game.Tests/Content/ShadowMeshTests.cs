@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tollbrisk.Game.Content.Models;
 using Tollbrisk.Game.Content.Textures;
-using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Rendering;
 
 namespace Tollbrisk.Game.Tests.Content;

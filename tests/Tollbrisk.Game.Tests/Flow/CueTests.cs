@@ -1,5 +1,4 @@
 using Tollbrisk.Game.Flow;
-using Tollbrisk.Platform.Audio;
 
 namespace Tollbrisk.Game.Tests.Flow;
 

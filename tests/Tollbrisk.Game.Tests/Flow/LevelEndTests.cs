@@ -29,6 +29,39 @@ public class LevelEndTests
         Assert.True(game.IsShown("NextLevelButton"));
     }
 
+    // The one counting operation every level's goal goes through: diamonds, hits on Vurero, gang kills.
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(2, 3)]
+    [InlineData(3, 3)]
+    [InlineData(4, 6)]
+    public void EachCount_ShowsTheCountWithTheLevelsSuffix_AndReachingTheTargetHidesTheCounterAndWinsOnce(int index, int target)
+    {
+        var game = new FlowGame(stored: (PersistentKeys.GameTut, 1)).StartLevel(index);
+        var gm = game.Manager;
+        game.AdvanceGame(8);
+        Assert.Equal("0 / " + target, gm.TargetTxt!.Text);
+        for (var count = 1; count < target; count++)
+        {
+            gm.CountTowardsTarget();
+            Assert.Equal(count + " / " + target, gm.TargetTxt.Text);
+            Assert.True(gm.TargetTxt.Object.ActiveSelf);
+            Assert.False(gm.Success_Particles!.ActiveSelf);
+        }
+        gm.CountTowardsTarget();
+        Assert.Equal(target + " / " + target, gm.TargetTxt.Text);
+        Assert.False(gm.TargetTxt.Object.ActiveSelf);
+        Assert.True(gm.Success_Particles!.ActiveSelf);
+
+        // Once won, a late count (a spare diamond, a second kill in one step) never wins again.
+        game.AdvanceGame(3.05);
+        Assert.True(gm.Success_Panel!.ActiveSelf);
+        Assert.False(gm.Success_Particles.ActiveSelf);
+        gm.CountTowardsTarget();
+        Assert.False(gm.Success_Particles.ActiveSelf);
+        Assert.False(gm.TargetTxt.Object.ActiveSelf);
+    }
+
     [Fact]
     public void Fail_HidesControlsAtOnce_ShakesAtOne_ShowsThePanelAtTwo_AndKeepsTheWorldRunning()
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tollbrisk.Game.Flow;
-using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Rendering;
 
 namespace Tollbrisk.Game.Tests.Flow;
@@ -23,7 +22,7 @@ public class LevelSetupTests
         var game = new FlowGame(stored: (PersistentKeys.GameTut, 1)).StartLevel(index);
         var start = game.Now;
         var gm = game.Manager;
-        var shooter = LevelTable.IsShooterLevel(index);
+        var shooter = LevelTable.IsFight(index);
 
         Assert.Equal(index, gm.LevelIndex);
         Assert.Contains(game.Engine.Log.History, l => l.Message == "Level==" + index);
@@ -90,7 +89,7 @@ public class LevelSetupTests
         Assert.Equal([false, false, false, false], Cards());
         Assert.All(gm.LevelFour_Enemies, e => Assert.False(e.ActiveSelf));
         game.AdvanceTo(17.05, start);
-        Assert.NotEmpty(gm.LevelFour_Enemies);
+        Assert.Equal(3, gm.LevelFour_Enemies.Length);
         Assert.All(gm.LevelFour_Enemies, e => Assert.True(e.ActiveInHierarchy));
     }
 

@@ -1,8 +1,6 @@
 using Tollbrisk.Game.Content;
-using Tollbrisk.Game.Content.Scenes;
 using Tollbrisk.Game.Content.Textures;
 using Tollbrisk.Game.Flow;
-using Tollbrisk.Platform.Audio;
 using Tollbrisk.Platform.Rendering;
 using Tollbrisk.Platform.UI;
 

@@ -59,7 +59,7 @@ public sealed class JumpReachTests
         game.PlaceCat(launch, outHeading + 180f, 20f);
         var input = game.Host.Input;
         input.SetGamepadConnected(true);
-        var before = game.Cat.LevelTarget;
+        var before = game.Manager.LevelTarget;
         var jumped = false;
         for (var frame = 0; frame < 180 && diamond.ActiveSelf; frame++)
         {
@@ -79,7 +79,7 @@ public sealed class JumpReachTests
         }
         Assert.True(jumped, "never got close enough to jump");
         Assert.False(diamond.ActiveSelf, $"the cat ended at {game.Cat.Transform.Position}, the diamond is at {target}");
-        Assert.Equal(before + 1, game.Cat.LevelTarget);
+        Assert.Equal(before + 1, game.Manager.LevelTarget);
     }
 
     private static Vector3 Heading(float degrees)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tollbrisk.Game.Prank;
-using Tollbrisk.Platform.Core;
 
 namespace Tollbrisk.Game.Tests.Prank;
 
@@ -66,7 +65,7 @@ public sealed class LevelGoalTests
         game.Cat.Transform.Position = diamond.Transform.Position - new Vector3(0f, 0.2f, 0f);
         game.Advance(0.2);
         Assert.True(diamond.ActiveSelf);
-        Assert.Equal(0, game.Cat.LevelTarget);
+        Assert.Equal(0, game.Manager.LevelTarget);
     }
 
     [Fact]

@@ -5,7 +5,6 @@ using Tollbrisk.Game.Prank;
 using Tollbrisk.Platform.Audio;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Hosting;
-using Tollbrisk.Platform.Physics;
 using Tollbrisk.Platform.Services;
 using Tollbrisk.Platform.Storage;
 

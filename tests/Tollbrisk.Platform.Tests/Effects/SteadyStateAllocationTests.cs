@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tollbrisk.Platform.Animation;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Effects;

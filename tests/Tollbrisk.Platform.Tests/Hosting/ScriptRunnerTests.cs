@@ -17,7 +17,10 @@ public class ScriptRunnerTests
         public Mood Mood = Mood.Angry;
         public Vector3 Target = new(1, 2, 3);
         public SceneObject? Partner;
-        public Gate? Empty = null;
+        // Never set: the dump's case of a null reference.
+#pragma warning disable CS0649
+        public Gate? Empty;
+#pragma warning restore CS0649
         public List<int> NotDumped = new();
         public string Label { get; set; } = "Closed";
         public string Text => Label;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tollbrisk.Platform.Core;
-using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Physics;
 
 namespace Tollbrisk.Platform.Tests.Physics;

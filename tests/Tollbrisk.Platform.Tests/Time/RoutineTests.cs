@@ -46,7 +46,10 @@ public class RoutineTests
     {
         var ticker = new Ticker();
         var host = TestHost.With(ticker);
+        // The analyzer takes the call to Real() for the write; the routine's body only runs later.
+#pragma warning disable IDE0059
         var resumed = false;
+#pragma warning restore IDE0059
         ticker.StartRoutine("real", Real());
         host.Engine.Clock.TimeScale = 0f;
         host.Advance(0.6);

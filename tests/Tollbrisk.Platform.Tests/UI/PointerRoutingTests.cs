@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Hosting;
 using Tollbrisk.Platform.UI;
 

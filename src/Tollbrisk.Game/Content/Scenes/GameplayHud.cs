@@ -36,7 +36,7 @@ internal static class GameplayHud
         BuildControls(scene, parts, hud);
         BuildObjective(scene, manager, hud);
         BuildNotices(scene, manager, hud);
-        BuildShooterTutorial(scene, parts);
+        BuildShooterTutorial(scene, manager);
     }
 
     private static void BuildObjective(Scene scene, GameManager manager, SceneObject hud)
@@ -61,21 +61,21 @@ internal static class GameplayHud
 
         var controls = Fill(scene, hud, "PlayerControlls");
         controls.SetActive(false);
-        parts.PlayerControlls = controls;
+        manager.PlayerControlls = controls;
 
         var pad = Fill(scene, controls, "touchPad");
         pad.Get<RectNode>()!.AnchorMin = new Vector2(0.45f, 0.25f);
         Image(pad, FlowArt.Cream.WithAlpha(0.04f));
         Label(scene, pad, "Hint", "drag here to look around", Top, new Vector2(0f, -130f), new Vector2(600f, 50f), 28f, FlowArt.Cream.WithAlpha(0.5f));
         pad.SetActive(false);
-        parts.touchPad = pad;
+        manager.touchPad = pad;
 
         var stick = Node(scene, controls, "joyStick", BottomLeft, new Vector2(90f, 90f), new Vector2(300f, 300f));
         Image(stick, FlowArt.Cream.WithAlpha(0.25f), FlowArt.Disc);
         var knob = Node(scene, stick, "Knob", Centre, Vector2.Zero, new Vector2(130f, 130f));
         Image(knob, FlowArt.Cream.WithAlpha(0.75f), FlowArt.Disc);
         stick.SetActive(false);
-        parts.joyStick = stick;
+        manager.joyStick = stick;
 
         var buttons = Node(scene, controls, "OthersBtns", BottomRight, new Vector2(-60f, 60f), new Vector2(460f, 420f));
         parts.JumpButton = RoundButton(scene, buttons, "JumpBtn", "Jump", new Vector2(-10f, 10f), 170f, FlowArt.Sky, FlowArt.Jump.Value, manager.CAtJumpSound);
@@ -84,7 +84,7 @@ internal static class GameplayHud
         parts.PickButton.Object.SetActive(false);
         parts.ThrowButton.Object.SetActive(false);
         buttons.SetActive(false);
-        parts.OthersBtns = buttons;
+        manager.OthersBtns = buttons;
 
         var crosshair = Node(scene, hud, "Crosshair", Centre, Vector2.Zero, new Vector2(56f, 56f));
         var cross = Image(crosshair, FlowArt.Cream.WithAlpha(0.85f), FlowArt.Crosshair.Value);
@@ -95,11 +95,11 @@ internal static class GameplayHud
         var hint = Panel(scene, hud, "Tutorial", Bottom, new Vector2(0f, 40f), new Vector2(760f, 96f), FlowArt.Ink.WithAlpha(0.8f)).Object;
         Label(scene, hint, "Text", "Tap anywhere to begin", Centre, Vector2.Zero, new Vector2(720f, 80f), 40f, FlowArt.Cream, bold: true);
         hint.Get<UiImage>()!.TakesPointer = false;
-        parts.Tutorial = hint;
+        manager.Tutorial = hint;
 
         var tutorialRoot = Fill(scene, hud, "Tutorial_New");
         tutorialRoot.SetActive(false);
-        parts.Tutorial_New = tutorialRoot;
+        manager.Tutorial_New = tutorialRoot;
         var tutorialText = Label(scene, hud, "TutorialTxt", "", Top, new Vector2(0f, -260f), new Vector2(1200f, 80f), 44f, FlowArt.Cream, bold: true);
         tutorialText.OutlineWidth = 4f;
         tutorialText.OutlineColor = FlowArt.Ink;
@@ -119,7 +119,7 @@ internal static class GameplayHud
         RoundButton(scene, actions, "ShooterJump", "Jump", new Vector2(0f, 0f), 140f, FlowArt.Sky, FlowArt.Jump.Value, manager.CAtJumpSound);
         shooter[2] = actions;
         foreach (var s in shooter) s.SetActive(false);
-        parts.ShooterControls = shooter;
+        manager.ShooterControls = shooter;
     }
 
     private static UiButton RoundButton(Scene scene, SceneObject parent, string name, string label, Vector2 position, float size,
@@ -151,7 +151,7 @@ internal static class GameplayHud
         manager.HitPanel = hit;
     }
 
-    private static void BuildShooterTutorial(Scene scene, GameplaySceneParts parts)
+    private static void BuildShooterTutorial(Scene scene, GameManager manager)
     {
         var cards = Canvas(scene, "Shooter_Tutorial", CardsOrder);
         (string Title, string Body, Sprite Icon)[] texts =
@@ -173,6 +173,6 @@ internal static class GameplayHud
             card.SetActive(false);
             result[i] = card;
         }
-        parts.Shooter_Tutorial = result;
+        manager.Shooter_Tutorial = result;
     }
 }

@@ -25,8 +25,10 @@ public static class GameplayScene
         GameplayHud.Build(scene, parts);
         parts.Hud.Add(new BannerAdz());
         content.Cast(scene, parts);
-        for (var i = 0; i < content.Levels.Count && i < parts.Levels.Length; i++)
-            parts.Levels[i] = content.Levels[i](scene, parts, i);
+        manager.Levels = new SceneObject[content.Levels.Count];
+        manager.PlayerPositions = new SceneObject[content.Levels.Count];
+        for (var i = 0; i < content.Levels.Count; i++)
+            manager.Levels[i] = content.Levels[i](scene, parts, i);
 
         var pause = controllerObject.Add(new PauseMenu { PauseButton = scene.FindByName("PauseButton") });
         GameplayPanels.Build(scene, manager, pause);
@@ -38,7 +40,7 @@ public static class GameplayScene
         pause.Blockers = [.. pause.Blockers, loading];
 
         manager.BtnAudioSource = controllerObject.Add(new AudioSource());
-        manager.FootStepsAudioSource = parts.Vurero.Add(new AudioSource { Clip = sounds.Footsteps, Loop = true, Volume = 0.5f });
+        manager.FootStepsAudioSource = manager.Vurero?.Add(new AudioSource { Clip = sounds.Footsteps, Loop = true, Volume = 0.5f });
         manager.ItenGrab = sounds.ItemGrab;
         manager.AngyFemale = sounds.AngryWoman;
         manager.catVocal = sounds.CatMeow;
@@ -52,21 +54,6 @@ public static class GameplayScene
         manager.LoadingPanel = loading;
         manager.fillBar = bar;
         manager.SetingAnim = settingsAnim;
-        manager.Player = parts.Player;
-        manager.Player_Camera = parts.Player_Camera;
-        manager.PlayerControlls = parts.PlayerControlls;
-        manager.Tutorial = parts.Tutorial;
-        manager.touchPad = parts.touchPad;
-        manager.joyStick = parts.joyStick;
-        manager.OthersBtns = parts.OthersBtns;
-        manager.ShooterControls = parts.ShooterControls;
-        manager.Levels = parts.Levels;
-        manager.PlayerPositions = parts.PlayerPositions;
-        manager.Tutorial_New = parts.Tutorial_New;
-        manager.Shooter_Tutorial = parts.Shooter_Tutorial;
-        manager.LevelFour_Enemies = parts.LevelFour_Enemies;
-        manager.LevelFive_Enemies = parts.LevelFive_Enemies;
-        manager.Vurero = parts.Vurero;
         return parts;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Rendering;
-using Tollbrisk.Platform.UI;
 using static Tollbrisk.Game.Content.Scenes.UiKit;
 
 namespace Tollbrisk.Game.Content.Scenes;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tollbrisk.Game.Content.Animations;
 using Tollbrisk.Game.Content.Models;
 using Tollbrisk.Game.Content.Textures;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Rendering;
 using static Tollbrisk.Game.Content.Scenes.SetPieces;
@@ -16,8 +17,6 @@ internal static class StandInLevels
 {
     /// <summary>The yard sits away from the house so Vurero and the house never show in the fights.</summary>
     public static readonly Vector3 YardOrigin = new(200f, 0f, 0f);
-    public const int LevelFourGang = 3;
-    public const int LevelFiveGang = 6;
 
     public static SceneObject BuildYardLevel(Scene scene, GameplaySceneParts parts, int index)
     {
@@ -59,9 +58,10 @@ internal static class StandInLevels
 
         var spawn = scene.CreateObject("Spawn", root);
         spawn.Transform.LocalPosition = new Vector3(0f, 0f, 6f);
-        parts.PlayerPositions[index] = spawn;
+        parts.Manager.PlayerPositions[index] = spawn;
 
-        var gangSize = index == 3 ? LevelFourGang : LevelFiveGang;
+        var level = LevelTable.Rows[index];
+        var gangSize = level.Target;
         var gang = new SceneObject[gangSize];
         var coat = GangCoat();
         var bandana = Paint("Bandana", "#D23B3B");
@@ -78,8 +78,7 @@ internal static class StandInLevels
             member.SetActive(false);
             gang[i] = member;
         }
-        if (index == 3) parts.LevelFour_Enemies = gang;
-        else parts.LevelFive_Enemies = gang;
+        parts.Manager.SetEnemies(level.Enemies, gang);
 
         root.SetActive(false);
         return root;

@@ -12,7 +12,7 @@ public sealed partial class SynthBuffer
     private const int RetuneSamples = 16;
     // Pitch and envelope are evaluated this often (0.18 ms at 44.1 kHz) and ramped between.
     private const int ControlSamples = 8;
-    private float[] _data;
+    private readonly float[] _data;
     private NoiseSource _noise;
 
     public SynthBuffer(double seconds, int sampleRate = AudioClip.HighRate, int seed = 1)

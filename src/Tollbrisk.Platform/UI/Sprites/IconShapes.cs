@@ -13,7 +13,6 @@ internal static class IconShapes
     private static readonly Vector2[] Speaker = [new(-0.62f, 0.2f), new(-0.36f, 0.2f), new(-0.06f, 0.5f), new(-0.06f, -0.5f), new(-0.36f, -0.2f), new(-0.62f, -0.2f)];
     private static readonly Vector2[] ShieldOutline =
         [new(-0.62f, 0.6f), new(0f, 0.8f), new(0.62f, 0.6f), new(0.6f, 0.02f), new(0.44f, -0.42f), new(0f, -0.82f), new(-0.44f, -0.42f), new(-0.6f, 0.02f)];
-    private static readonly Vector2[] ArrowHead = [new(0.02f, 0.48f), new(0.72f, 0f), new(0.02f, -0.48f)];
     private static readonly Vector2[] ChevronHigh = [new(-0.48f, 0.06f), new(0f, 0.5f), new(0.48f, 0.06f)];
     private static readonly Vector2[] ChevronLow = [new(-0.48f, -0.38f), new(0f, 0.06f), new(0.48f, -0.38f)];
     private static readonly Vector2[] EnvelopeV = [new(-0.66f, 0.44f), new(0f, -0.04f), new(0.66f, 0.44f)];

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tollbrisk.Game.Content.Animations;
 using Tollbrisk.Game.Content.House;
 using Tollbrisk.Game.Content.Models;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Prank;
 using Tollbrisk.Platform.Animation;
 using Tollbrisk.Platform.Core;
@@ -33,15 +34,18 @@ internal static class PrankCast
         var layout = PrankHouse.Build(scene);
         BuildCat(scene, parts);
         BuildVurero(scene, parts, layout);
-        layout.Root.Parent!.Add(new HouseStage { Layout = layout, VureroObject = parts.Vurero });
+        layout.Root.Parent!.Add(new HouseStage { Layout = layout, VureroObject = parts.Manager.Vurero });
         BuildCritters(scene, layout);
         PrankTutorial.Build(scene, parts);
     }
 
     private static void BuildCat(Scene scene, GameplaySceneParts parts)
     {
+        var manager = parts.Manager;
+        var stick = manager.joyStick!;
+        var pad = manager.touchPad!;
         var player = scene.CreateObject("Player");
-        player.Tag = PrankTags.Player;
+        player.Tag = GameTags.Player;
         player.Layer = PhysicsLayers.IgnoreRaycast;
         var capsule = player.Add(new CharacterCapsule
         {
@@ -75,15 +79,15 @@ internal static class PrankCast
         });
         var controls = player.Add(new CatControls
         {
-            Stick = parts.joyStick.Add(new MoveStick { Knob = parts.joyStick.Transform.Find("Knob")?.Object.Get<RectNode>() }),
-            Pad = parts.touchPad.Add(new LookPad()),
+            Stick = stick.Add(new MoveStick { Knob = stick.Transform.Find("Knob")?.Object.Get<RectNode>() }),
+            Pad = pad.Add(new LookPad()),
             PickButton = parts.PickButton.Object,
             ThrowButton = parts.ThrowButton.Object,
             JumpButton = parts.JumpButton.Object,
             Detection = detection,
         });
         controls.Mover = player.Add(new CatMover { Capsule = capsule, Controls = controls, Detection = detection });
-        player.Add(new CrosshairSwitch { Crosshair = scene.FindByName("Crosshair"), LookRoot = parts.touchPad, Detection = detection });
+        player.Add(new CrosshairSwitch { Crosshair = scene.FindByName("Crosshair"), LookRoot = pad, Detection = detection });
 
         parts.PickButton.Clicked.AddListener(detection.PikBox);
         parts.ThrowButton.Clicked.AddListener(detection.ThrowBox);
@@ -97,8 +101,8 @@ internal static class PrankCast
             Controls = controls,
             BlockingMask = LayerMask.Everything.Without(PhysicsLayers.IgnoreRaycast).Without(PhysicsLayers.Item).Without(PrankHouse.CharacterLayer),
         });
-        parts.Player = player;
-        parts.Player_Camera = camera;
+        manager.Player = player;
+        manager.Player_Camera = camera;
     }
 
     private static void BuildVurero(Scene scene, GameplaySceneParts parts, HouseLayout layout)
@@ -119,7 +123,7 @@ internal static class PrankCast
         var bats = HeldObjects.BuildAll(scene, hand.Object);
         foreach (var bat in bats) bat.SetActive(false);
         vurero.Add(new Vurero { animator = animator, bats = bats, walkSpeed = 0.9f, runSpeed = 1.6f, runawayDistance = 4f, lookingSpeed = 4f });
-        parts.Vurero = vurero;
+        parts.Manager.Vurero = vurero;
     }
 
     private static void BuildCritters(Scene scene, HouseLayout layout)

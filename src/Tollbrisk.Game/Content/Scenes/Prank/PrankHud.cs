@@ -12,7 +12,7 @@ internal static class PrankHud
 
     public static Hints Build(Scene scene, GameplaySceneParts parts)
     {
-        var buttons = parts.OthersBtns;
+        var buttons = parts.Manager.OthersBtns!;
         var grab = Hand(scene, buttons, "Grab_Hand", new Vector2(-385f, 70f));
         var attack = Hand(scene, buttons, "Attack_Hand", new Vector2(-195f, 240f));
         return new Hints(grab, attack);

@@ -41,7 +41,7 @@ internal static class PrankLevels
         var spawn = scene.CreateObject("Spawn", root);
         spawn.Transform.LocalPosition = layout.SpawnFor(index).Position;
         spawn.Transform.LocalRotation = Rotations.FromEulerDegrees(0f, SpawnYaw[index], 0f);
-        parts.PlayerPositions[index] = spawn;
+        parts.Manager.PlayerPositions[index] = spawn;
 
         switch (index)
         {

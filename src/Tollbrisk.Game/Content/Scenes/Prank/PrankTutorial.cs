@@ -1,14 +1,14 @@
 using System.Numerics;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Prank;
 using Tollbrisk.Platform.Core;
-using Tollbrisk.Platform.Rendering;
 using Tollbrisk.Platform.UI;
 using static Tollbrisk.Game.Content.Scenes.UiKit;
 
 namespace Tollbrisk.Game.Content.Scenes.Prank;
 
 /// <summary>
-/// The level-0 tutorial under <see cref="GameplaySceneParts.Tutorial_New"/>: the start and instruction
+/// The level-0 tutorial under <see cref="GameManager.Tutorial_New"/>: the start and instruction
 /// cards (each with a button), the look and move cards (timed, small, so the player can try the control
 /// meanwhile), and the two arrows over the pick and throw buttons.
 /// </summary>
@@ -16,12 +16,13 @@ internal static class PrankTutorial
 {
     public static Tutorial Build(Scene scene, GameplaySceneParts parts)
     {
-        var root = parts.Tutorial_New;
+        var manager = parts.Manager;
+        var root = manager.Tutorial_New!;
         var tutorial = root.Add(new Tutorial
         {
-            joyStick = parts.joyStick,
-            touchPad = parts.touchPad,
-            OthersBtns = parts.OthersBtns,
+            joyStick = manager.joyStick,
+            touchPad = manager.touchPad,
+            OthersBtns = manager.OthersBtns,
             TutorialTxt = parts.TutorialText,
         });
 
