@@ -1,13 +1,9 @@
 using System.Globalization;
 using Tollbrisk.Desktop.Cli;
 using Tollbrisk.Desktop.Interface;
-<<<<<<< HEAD
 using Tollbrisk.Desktop.Ads;
-using Tollbrisk.Desktop.Rendering;
-=======
 using Tollbrisk.Game.Content;
 using Tollbrisk.Game.Flow;
->>>>>>> main
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Hosting;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tollbrisk.Platform.Core;
-using Tollbrisk.Platform.UI;
 using static Tollbrisk.Game.Content.Scenes.UiKit;
 
 namespace Tollbrisk.Game.Content.Scenes;

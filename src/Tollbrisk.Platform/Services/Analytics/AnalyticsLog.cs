@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Tollbrisk.Platform.Services.Analytics;
 
 /// <summary>
