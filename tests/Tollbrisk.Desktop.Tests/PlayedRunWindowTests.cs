@@ -16,7 +16,8 @@ public class PlayedRunWindowTests(ITestOutputHelper output)
         using var folder = new TempFolder();
         var path = Path.Combine(RepositoryRoot(), "scripts", script);
 
-        var result = GameProcess.Run(["--prefs-dir", Path.Combine(folder.Path, "prefs"), "--script", path], folder.Path, underXvfb: true, timeoutSeconds: 240);
+        // The headless replays run without an ad layer, so the window does too.
+        var result = GameProcess.Run(["--prefs-dir", Path.Combine(folder.Path, "prefs"), "--script", path, "--no-ads"], folder.Path, underXvfb: true, timeoutSeconds: 240);
         output.WriteLine(result.Errors);
 
         // Each script ends with expectations on the final panel: a failed one exits 2 and names its line.

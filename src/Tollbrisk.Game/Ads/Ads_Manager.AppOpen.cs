@@ -20,16 +20,16 @@ public sealed partial class Ads_Manager
 
     public void LoadAppOpen()
     {
-        if (_sdk is null || !IsOnline) return;
+        if (!CanUse) return;
         Log.Info($"Loading an app-open ad from {AdPlatform}");
-        _sdk.Load(AdFormat.AppOpen, AppOpenAdUnit);
+        _sdk!.Load(AdFormat.AppOpen, AppOpenAdUnit);
     }
 
     public void ShowAppOpen()
     {
-        if (_sdk is null || !IsOnline) return;
+        if (!CanUse) return;
         Log.Info($"App-open ad asked of {AdPlatform}");
-        if (_sdk.IsReady(AdFormat.AppOpen, AppOpenAdUnit))
+        if (_sdk!.IsReady(AdFormat.AppOpen, AppOpenAdUnit))
         {
             Log.Info("App-open ad ready: showing it");
             PauseForAd();

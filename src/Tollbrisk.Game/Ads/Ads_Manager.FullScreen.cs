@@ -40,16 +40,16 @@ public sealed partial class Ads_Manager
 
     public void LoadInterstitial()
     {
-        if (_sdk is null || !IsOnline) return;
+        if (!CanUse) return;
         Log.Info($"Loading an interstitial from {AdPlatform}");
-        _sdk.Load(AdFormat.Interstitial, InterstitialAdUnit);
+        _sdk!.Load(AdFormat.Interstitial, InterstitialAdUnit);
     }
 
     public void ShowInterstitial()
     {
-        if (_sdk is null || !IsOnline) return;
+        if (!CanUse) return;
         Log.Info($"Interstitial asked of {AdPlatform}");
-        if (_sdk.IsReady(AdFormat.Interstitial, InterstitialAdUnit))
+        if (_sdk!.IsReady(AdFormat.Interstitial, InterstitialAdUnit))
         {
             Log.Info("Interstitial ready: showing it");
             PauseForAd();
@@ -65,9 +65,9 @@ public sealed partial class Ads_Manager
     /// <summary>A rewarded interstitial: <paramref name="callback"/> runs when the player closes it.</summary>
     public void ShowInterstitial(RewardUserDelegate callback)
     {
-        if (_sdk is null || !IsOnline) return;
+        if (!CanUse) return;
         Log.Info($"Rewarded interstitial asked of {AdPlatform}");
-        if (_sdk.IsReady(AdFormat.Interstitial, InterstitialAdUnit))
+        if (_sdk!.IsReady(AdFormat.Interstitial, InterstitialAdUnit))
         {
             Log.Info("Interstitial ready: showing it with a reward");
             interReward = true;
@@ -87,9 +87,9 @@ public sealed partial class Ads_Manager
 
     public void LoadRewardedVideo()
     {
-        if (_sdk is null || !IsOnline) return;
+        if (!CanUse) return;
         Log.Info($"Loading a rewarded ad from {AdPlatform}");
-        _sdk.Load(AdFormat.Rewarded, RewardedAdUnit);
+        _sdk!.Load(AdFormat.Rewarded, RewardedAdUnit);
     }
 
     private void OnInterstitialLoaded(AdInfo info)

@@ -36,22 +36,22 @@ public sealed partial class Ads_Manager
 
     public void ShowSmallBanner()
     {
-        if (_sdk is null || !IsOnline || !isBannerShowing) return;
-        _sdk.ShowAdView(BannerAdUnit);
+        if (!CanUse || !isBannerShowing) return;
+        _sdk!.ShowAdView(BannerAdUnit);
         Log.Info("Show Banner");
     }
 
     public void HideSmallBanner()
     {
-        if (_sdk is null) return;
-        _sdk.HideAdView(BannerAdUnit);
+        if (!_formatsSetUp) return;
+        _sdk!.HideAdView(BannerAdUnit);
         Log.Info("Hide Banner");
     }
 
     public void ResetBannerPos(AdViewPosition position)
     {
-        if (_sdk is null) return;
-        _sdk.HideAdView(BannerAdUnit);
+        if (!_formatsSetUp) return;
+        _sdk!.HideAdView(BannerAdUnit);
         _sdk.MoveAdView(BannerAdUnit, position);
         _sdk.ShowAdView(BannerAdUnit);
         Log.Info("Show Banner on New Position");
@@ -59,22 +59,22 @@ public sealed partial class Ads_Manager
 
     public void ShowMediumBanner()
     {
-        if (_sdk is null || !IsOnline || !isMRecShowing) return;
-        _sdk.ShowAdView(MRecAdUnit);
+        if (!CanUse || !isMRecShowing) return;
+        _sdk!.ShowAdView(MRecAdUnit);
         Log.Info($"Show MRec from {AdPlatform}");
     }
 
     public void HideMediumBanner()
     {
-        if (_sdk is null || !isMRecShowing) return;
-        _sdk.HideAdView(MRecAdUnit);
+        if (!_formatsSetUp || !isMRecShowing) return;
+        _sdk!.HideAdView(MRecAdUnit);
         Log.Info($"Hide MRec from {AdPlatform}");
     }
 
     public void ResetMediumBannerPos(AdViewPosition position)
     {
-        if (_sdk is null) return;
-        _sdk.HideAdView(MRecAdUnit);
+        if (!_formatsSetUp) return;
+        _sdk!.HideAdView(MRecAdUnit);
         _sdk.MoveAdView(MRecAdUnit, position);
         _sdk.ShowAdView(MRecAdUnit);
         Log.Info("Show MRec on New Position");

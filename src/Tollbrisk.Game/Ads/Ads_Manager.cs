@@ -56,6 +56,7 @@ public sealed partial class Ads_Manager : Behaviour, IInterstitialSource
     private IAnalytics? _analytics;
     private IAttribution? _attribution;
     private Action? _loadInterstitial, _loadRewardedVideo;
+    private bool _formatsSetUp;
     private bool _fullScreenPause;
     private float _timeScaleBeforeAd = 1f;
 
@@ -129,6 +130,7 @@ public sealed partial class Ads_Manager : Behaviour, IInterstitialSource
     {
         Log.Info("InitSuccess");
         if (!IsOnline) return;
+        _formatsSetUp = true;
         InitializeBannerAds();
         InitializeMRecAds();
         InitializeInterstitialAds();
@@ -137,6 +139,10 @@ public sealed partial class Ads_Manager : Behaviour, IInterstitialSource
     }
 
     private bool IsOnline => DeviceActions.IsOnline(Engine);
+
+    // Formats that were never set up have no callbacks: an ad shown through them could never be closed
+    // by the game, so offline at start means no ads at all for the run.
+    private bool CanUse => _sdk is not null && _formatsSetUp && IsOnline;
 
     // One game per process; a manager for a new game (a test's engine) starts from the class's first values.
     private static void ResetClassState()

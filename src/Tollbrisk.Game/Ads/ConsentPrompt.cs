@@ -1,11 +1,13 @@
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Input;
+using Tollbrisk.Platform.Services.Ads;
 
 namespace Tollbrisk.Game.Ads;
 
 /// <summary>
 /// Asks about personalised ads over the menu, once, until the player answers: OK allows them, "No thanks"
-/// (or Escape) declines. The answer can be changed later in the settings.
+/// (or Escape) declines. The answer can be changed later in the settings. A game running without an ad
+/// layer has nothing to ask about.
 /// </summary>
 public sealed class ConsentPrompt : Behaviour
 {
@@ -13,7 +15,7 @@ public sealed class ConsentPrompt : Behaviour
 
     protected override void OnFirstActive()
     {
-        if (!AdConsent.IsAnswered(Store)) Panel?.SetActive(true);
+        if (!AdConsent.IsAnswered(Store) && Engine.Find<IAdMediation>() is not null) Panel?.SetActive(true);
     }
 
     protected override void EveryFrame()

@@ -55,6 +55,14 @@ public sealed partial class SimulatedAdNetwork
         });
     }
 
+    /// <summary>Makes the next <paramref name="count"/> loads of the formats (every format when none are named) fail with the code.</summary>
+    public void FailNextLoads(int count, AdErrorCode code, params AdFormat[] formats)
+    {
+        _failLoadsLeft = Math.Max(0, count);
+        _failWith = code;
+        _failFormats = formats;
+    }
+
     public bool IsReady(AdFormat format, string adUnit) => _ready.ContainsKey((format, adUnit));
 
     // Decided when asked, so a request carries the consent and the network state of its own moment.
@@ -65,10 +73,10 @@ public sealed partial class SimulatedAdNetwork
         if (!IsInitialized) return (null, AdErrorCode.Unspecified);
         if (string.IsNullOrEmpty(adUnit)) return (null, AdErrorCode.InvalidAdUnit);
         if (!_online()) return (null, AdErrorCode.NoNetwork);
-        if (_failLoadsLeft > 0 && (_settings.FailFormats.Count == 0 || _settings.FailFormats.Contains(format)))
+        if (_failLoadsLeft > 0 && (_failFormats.Count == 0 || _failFormats.Contains(format)))
         {
             _failLoadsLeft--;
-            return (null, _settings.FailWith);
+            return (null, _failWith);
         }
         if (_settings.FillRate < 1.0 && _fill.NextDouble() >= _settings.FillRate) return (null, AdErrorCode.NoFill);
         var revenue = RevenueFor(format) * (personalised ? 1.0 : NonPersonalisedShare);

@@ -30,6 +30,8 @@ public sealed partial class SimulatedAdNetwork : IAdMediation, IFrameService, ID
     private readonly InputCapture _capture = new();
     private readonly Random _fill;
     private int _failLoadsLeft;
+    private AdErrorCode _failWith;
+    private IReadOnlyList<AdFormat> _failFormats;
     private int _failShowsLeft;
     private bool _starting;
     private bool _hasConsent;
@@ -44,6 +46,8 @@ public sealed partial class SimulatedAdNetwork : IAdMediation, IFrameService, ID
         _links = links;
         _fill = new Random(settings.Seed);
         _failLoadsLeft = settings.FailNextLoads;
+        _failWith = settings.FailWith;
+        _failFormats = settings.FailFormats;
         _failShowsLeft = settings.FailNextShows;
         engine.Input.Capture = _capture;
         engine.AddFrameService(this);
