@@ -111,7 +111,7 @@ public sealed class InputState
         _backend.Read(_current);
         if (Capture is { IsActive: true } capture)
         {
-            capture.Take(_current, realDeltaSeconds);
+            capture.Take(_previous, _current, realDeltaSeconds);
             _current.ReleaseAll();
             _wasCaptured = true;
         }

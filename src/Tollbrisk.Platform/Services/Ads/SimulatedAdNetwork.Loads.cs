@@ -63,6 +63,9 @@ public sealed partial class SimulatedAdNetwork
         _failFormats = formats;
     }
 
+    /// <summary>Makes the next <paramref name="count"/> shows of a ready full-screen ad fail to display.</summary>
+    public void FailNextShows(int count) => _failShowsLeft = Math.Max(0, count);
+
     public bool IsReady(AdFormat format, string adUnit) => _ready.ContainsKey((format, adUnit));
 
     // Decided when asked, so a request carries the consent and the network state of its own moment.

@@ -165,6 +165,31 @@ public class SimulatedAdNetworkTests
         Assert.True(f.Host.Engine.Input.WasPressed(Key.W));
     }
 
+    [Fact]
+    public void AKeyHeldAsTheAdComesUp_IsNoPressOnTheAd_EvenIfItClosedTheAdBefore()
+    {
+        var f = new Fixture().Started().ShowingInterstitial();
+        f.Tap(Key.Escape);
+        Assert.Null(f.Network.Showing);
+
+        // The player pressed Space (jump) and Escape for the game in the frame the next ad came up.
+        f.Network.Load(AdFormat.Interstitial, Unit);
+        f.Host.Advance(1.1);
+        f.Host.Input.SetKey(Key.Space, true);
+        f.Host.Input.SetKey(Key.Escape, true);
+        f.Host.Frame();
+        f.Network.Show(AdFormat.Interstitial, Unit);
+        f.Host.Frame();
+        f.Host.Frame();
+        Assert.NotNull(f.Network.Showing);
+
+        f.Host.Input.SetKey(Key.Space, false);
+        f.Host.Input.SetKey(Key.Escape, false);
+        f.Host.Frame();
+        f.Tap(Key.Escape);
+        Assert.Null(f.Network.Showing);
+    }
+
     [Theory]
     [InlineData("gamepad East")]
     [InlineData("gamepad Start")]
