@@ -45,6 +45,16 @@ internal sealed class AdsGame
         return this;
     }
 
+    /// <summary>The menu of a player who already answered the consent question, past the launch ad.</summary>
+    public static AdsGame InMenu(AdSettings? settings = null, int consent = AdConsent.Declined)
+    {
+        var game = new AdsGame(settings, stored: (PersistentKeys.ConsentAd, consent)).Start(GameCatalog.MenuIndex);
+        Assert.True(game.Host.AdvanceUntil(() => game.Network.Showing is not null, 5), "no launch ad");
+        game.Tap(Key.Escape);
+        Assert.Null(game.Network.Showing);
+        return game;
+    }
+
     /// <summary>Starts a level and waits out the launch ad, closing it with Escape as a player would.</summary>
     public AdsGame PlayLevel(int level)
     {
@@ -76,6 +86,8 @@ internal sealed class AdsGame
         Assert.True(button.Click(), $"'{name}' could not be clicked");
         Host.Frame();
     }
+
+    public bool IsShown(string name) => (Scene.Find(name) ?? Scene.FindByName(name))?.ActiveInHierarchy ?? throw new InvalidOperationException($"no '{name}'");
 
     public bool Logged(string line)
     {

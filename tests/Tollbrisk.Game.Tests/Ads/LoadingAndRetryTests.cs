@@ -1,6 +1,4 @@
-using Tollbrisk.Game.Ads;
 using Tollbrisk.Game.Content;
-using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Input;
 using Tollbrisk.Platform.Services;
 using Tollbrisk.Platform.Services.Ads;
@@ -9,21 +7,13 @@ namespace Tollbrisk.Game.Tests.Ads;
 
 public class LoadingAndRetryTests
 {
-    private static AdsGame InMenu(AdSettings settings)
-    {
-        var game = new AdsGame(settings, stored: (PersistentKeys.ConsentAd, AdConsent.Declined)).Start(GameCatalog.MenuIndex);
-        Assert.True(game.Host.AdvanceUntil(() => game.Network.Showing is not null, 5), "no launch ad");
-        game.Tap(Key.Escape);
-        return game;
-    }
-
     [Theory]
     [InlineData(AdFormat.Interstitial)]
     [InlineData(AdFormat.Rewarded)]
     public void FailedLoads_RetryAfter2To64Seconds_AndASuccessStartsAgainAt2(AdFormat format)
     {
         var settings = new AdSettings { Simulation = new SimulatedAdSettings { LoadSeconds = 0, FailNextLoads = 7, FailFormats = [format] } };
-        var game = InMenu(settings);
+        var game = AdsGame.InMenu(settings);
         Assert.True(game.Host.AdvanceUntil(() => game.RequestTimes(format).Count() == 8, 200), "the retries stopped");
         game.Host.Advance(0.1);
         Assert.True(game.Network.IsReady(format, settings.AdUnit(format)));
@@ -50,7 +40,7 @@ public class LoadingAndRetryTests
     public void ALoadAskedForDuringTheBackOff_ReplacesThePendingRetry_RatherThanAddingASecondChain()
     {
         var settings = new AdSettings { Simulation = new SimulatedAdSettings { LoadSeconds = 0, FailNextLoads = 3, FailFormats = [AdFormat.Interstitial] } };
-        var game = InMenu(settings);
+        var game = AdsGame.InMenu(settings);
         // First failure at start; a show request while its 2-s retry waits fails too.
         game.Manager.ShowInterstitial();
         game.Host.Advance(0.2);
@@ -80,7 +70,7 @@ public class LoadingAndRetryTests
     public void OfflineLater_SkipsLoadsAndShowsSilently_AndASkippedRetryWaitsForTheNextCallThatLoads()
     {
         var settings = new AdSettings { Simulation = new SimulatedAdSettings { LoadSeconds = 0, FailNextLoads = 1, FailFormats = [AdFormat.Interstitial] } };
-        var game = InMenu(settings);
+        var game = AdsGame.InMenu(settings);
         Assert.Single(game.RequestTimes(AdFormat.Interstitial));
         game.Services.Network.Override = NetworkReach.None;
         game.Host.Advance(5);
