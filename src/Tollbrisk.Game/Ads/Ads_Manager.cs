@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Services.Ads;
@@ -33,7 +34,9 @@ public sealed partial class Ads_Manager : Behaviour, IInterstitialSource
     // ---- settings (filled from the ad settings by whoever creates the manager)
     public int retryAttempt;
     public bool isShowBanner;
-    public string MediationSdkKey = "";
+    /// <summary>The mediation key, from the settings. It has no public reader, so no dump or log can show it.</summary>
+    [SuppressMessage("Design", "CA1044", Justification = "A secret: only the manager reads it, to hand it to the layer.")]
+    public string MediationSdkKey { private get; set; } = "";
     public string BannerAdUnit = "";
     public string MRecAdUnit = "";
     public string InterstitialAdUnit = "";
