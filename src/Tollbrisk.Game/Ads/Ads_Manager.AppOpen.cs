@@ -32,7 +32,7 @@ public sealed partial class Ads_Manager
         if (_sdk!.IsReady(AdFormat.AppOpen, AppOpenAdUnit))
         {
             Log.Info("App-open ad ready: showing it");
-            PauseForAd();
+            PauseForAd(AdFormat.AppOpen);
             _sdk.Show(AdFormat.AppOpen, AppOpenAdUnit);
         }
         else
@@ -80,13 +80,13 @@ public sealed partial class Ads_Manager
     private void OnAppOpenDisplayFailed(AdInfo info, AdErrorCode code)
     {
         Log.Warning("AppOpen ad failed to display with error code: " + code);
-        EndAdPause();
+        EndAdPause(AdFormat.AppOpen);
     }
 
     private void OnAppOpenDismissed(AdInfo info)
     {
         Log.Info("AppOpen ad dismissed");
-        EndAdPause();
+        EndAdPause(AdFormat.AppOpen);
         LoadAppOpen();
     }
 

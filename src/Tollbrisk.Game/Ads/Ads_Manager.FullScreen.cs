@@ -52,7 +52,7 @@ public sealed partial class Ads_Manager
         if (_sdk!.IsReady(AdFormat.Interstitial, InterstitialAdUnit))
         {
             Log.Info("Interstitial ready: showing it");
-            PauseForAd();
+            PauseForAd(AdFormat.Interstitial);
             _sdk.Show(AdFormat.Interstitial, InterstitialAdUnit);
         }
         else
@@ -72,7 +72,7 @@ public sealed partial class Ads_Manager
             Log.Info("Interstitial ready: showing it with a reward");
             interReward = true;
             NotifyReward = callback;
-            PauseForAd();
+            PauseForAd(AdFormat.Interstitial);
             _sdk.Show(AdFormat.Interstitial, InterstitialAdUnit);
         }
         else
@@ -111,7 +111,7 @@ public sealed partial class Ads_Manager
         // Nothing showed: no reward is owed, and the world goes on.
         interReward = false;
         NotifyReward = null;
-        EndAdPause();
+        EndAdPause(AdFormat.Interstitial);
         LoadInterstitial();
     }
 
@@ -126,7 +126,7 @@ public sealed partial class Ads_Manager
             NotifyReward = null;
             reward?.Invoke();
         }
-        EndAdPause();
+        EndAdPause(AdFormat.Interstitial);
         LoadInterstitial();
         OppenApp_Not_Shown = true;
     }
@@ -153,7 +153,7 @@ public sealed partial class Ads_Manager
     private void OnRewardedAdDisplayFailed(AdInfo info, AdErrorCode code)
     {
         Log.Warning("Rewarded ad failed to display with error code: " + code);
-        EndAdPause();
+        EndAdPause(AdFormat.Rewarded);
         LoadRewardedVideo();
     }
 
@@ -167,14 +167,14 @@ public sealed partial class Ads_Manager
     {
         Log.Info("Rewarded ad dismissed");
         OppenApp_Not_Shown = true;
-        EndAdPause();
+        EndAdPause(AdFormat.Rewarded);
         LoadRewardedVideo();
     }
 
     private void OnRewardedAdReceivedReward(AdInfo info)
     {
         Log.Info("Rewarded ad received reward");
-        EndAdPause();
+        EndAdPause(AdFormat.Rewarded);
         NotifyReward?.Invoke();
     }
 

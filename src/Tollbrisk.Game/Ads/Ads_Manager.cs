@@ -62,6 +62,7 @@ public sealed partial class Ads_Manager : Behaviour, IInterstitialSource
     private bool _formatsSetUp;
     private bool _fullScreenPause;
     private float _timeScaleBeforeAd = 1f;
+    private AdFormat _pausedBy;
 
     /// <summary>True while a full-screen ad this manager showed is in front of the game.</summary>
     public bool IsFullScreenAdShowing => _fullScreenPause;
@@ -157,16 +158,22 @@ public sealed partial class Ads_Manager : Behaviour, IInterstitialSource
         interReward = false;
     }
 
-    private void PauseForAd()
+    // The format whose ad stopped the world: a display failure of another (one asked for while this one is
+    // up) must not wake the world behind it.
+    private void PauseForAd(AdFormat format)
     {
-        if (!_fullScreenPause) _timeScaleBeforeAd = Time.TimeScale;
+        if (!_fullScreenPause)
+        {
+            _timeScaleBeforeAd = Time.TimeScale;
+            _pausedBy = format;
+        }
         _fullScreenPause = true;
         Time.TimeScale = 0f;
     }
 
-    private void EndAdPause()
+    private void EndAdPause(AdFormat format)
     {
-        if (!_fullScreenPause) return;
+        if (!_fullScreenPause || format != _pausedBy) return;
         _fullScreenPause = false;
         Time.TimeScale = _timeScaleBeforeAd;
     }

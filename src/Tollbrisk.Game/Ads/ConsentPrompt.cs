@@ -1,12 +1,11 @@
 using Tollbrisk.Platform.Core;
-using Tollbrisk.Platform.Input;
 using Tollbrisk.Platform.Services.Ads;
 
 namespace Tollbrisk.Game.Ads;
 
 /// <summary>
 /// Asks about personalised ads over the menu, once, until the player answers: OK allows them, "No thanks"
-/// (or Escape) declines. The answer can be changed later in the settings. A game running without an ad
+/// (or Escape, or the gamepad's East, through the panel's focus scope) declines. The answer can be changed later in the settings. A game running without an ad
 /// layer has nothing to ask about.
 /// </summary>
 public sealed class ConsentPrompt : Behaviour
@@ -16,11 +15,6 @@ public sealed class ConsentPrompt : Behaviour
     protected override void OnFirstActive()
     {
         if (!AdConsent.IsAnswered(Store) && Engine.Find<IAdMediation>() is not null) Panel?.SetActive(true);
-    }
-
-    protected override void EveryFrame()
-    {
-        if (Panel is { ActiveInHierarchy: true } && Input.WasPressed(Key.Escape)) Decline();
     }
 
     public void Accept() => Answer(true);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Input;
 
 namespace Tollbrisk.Platform.Hosting;
@@ -136,7 +137,7 @@ public sealed class ScriptRunner
         var resolver = Engine.Find<IClickTargetResolver>()
             ?? throw Error(step, "click needs the interface layer");
         if (!resolver.TryResolve(Engine.Scene, step.Text, out var point, out var reason))
-            throw Error(step, $"cannot click '{step.Text}': {reason}");
+            throw Error(step, $"cannot click '{EchoText.Of(step.Text)}': {reason}");
         Input.MoveMouse(point); Frames(1);
         Input.SetMouseButton(MouseButton.Left, true); Frames(1);
         Input.SetMouseButton(MouseButton.Left, false); Frames(1);
@@ -147,7 +148,7 @@ public sealed class ScriptRunner
         var catalog = Engine.Scenes.Catalog;
         var byIndex = int.TryParse(step.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index);
         var definition = byIndex ? catalog.ByIndex(index) : catalog.ByName(step.Text);
-        if (definition is null) throw Error(step, $"no scene {(byIndex ? "has build index" : "is named")} '{step.Text}'");
+        if (definition is null) throw Error(step, $"no scene {(byIndex ? "has build index" : "is named")} '{EchoText.Of(step.Text)}'");
         Engine.Scenes.Load(definition.Name);
         Frames(1);
     }
@@ -159,7 +160,7 @@ public sealed class ScriptRunner
     }
 
     private SceneObject FindObject(ScriptStep step) =>
-        Find(Engine.Scene, step.Text) ?? throw Error(step, $"no object '{step.Text}' in scene '{Engine.Scene.Name}'");
+        Find(Engine.Scene, step.Text) ?? throw Error(step, $"no object '{EchoText.Of(step.Text)}' in scene '{Engine.Scene.Name}'");
 
     /// <summary>An object by its path from a root, else by its name anywhere.</summary>
     internal static SceneObject? Find(Scene scene, string pathOrName) => scene.Find(pathOrName) ?? scene.FindByName(pathOrName);
@@ -168,7 +169,7 @@ public sealed class ScriptRunner
     {
         var actual = ReadActual(step);
         if (!Matches(actual, step.Expected))
-            throw new ExpectationFailed($"expected {Describe(step)} to be {step.Expected} but it is {actual}");
+            throw new ExpectationFailed($"expected {Describe(step)} to be {EchoText.Of(step.Expected)} but it is {actual}");
     }
 
     private string ReadActual(ScriptStep step)
@@ -188,22 +189,25 @@ public sealed class ScriptRunner
             case "text":
                 foreach (var b in target.Behaviours)
                     if (b is IHasText text) return text.Text;
-                throw Error(step, $"'{step.Text}' shows no text");
+                throw Error(step, $"'{EchoText.Of(step.Text)}' shows no text");
             case "position":
                 var p = target.Transform.Position;
                 return string.Create(CultureInfo.InvariantCulture, $"{p.X},{p.Y},{p.Z}");
+            case "position.x": return target.Transform.Position.X.ToString("R", CultureInfo.InvariantCulture);
+            case "position.y": return target.Transform.Position.Y.ToString("R", CultureInfo.InvariantCulture);
+            case "position.z": return target.Transform.Position.Z.ToString("R", CultureInfo.InvariantCulture);
         }
         var dot = step.Field.IndexOf('.');
-        if (dot <= 0) throw Error(step, $"unknown field '{step.Field}' (expected active, tag, text, position or Type.Member)");
+        if (dot <= 0) throw Error(step, $"unknown field '{EchoText.Of(step.Field)}' (expected active, tag, text, position, position.x/y/z or Type.Member)");
         var typeName = step.Field[..dot];
         var member = step.Field[(dot + 1)..];
         foreach (var b in target.Behaviours)
         {
             if (b.GetType().Name != typeName) continue;
-            if (!SceneDump.TryReadMember(b, member, out var value)) throw Error(step, $"{typeName} has no dumped member '{member}'");
+            if (!SceneDump.TryReadMember(b, member, out var value)) throw Error(step, $"{typeName} has no dumped member '{EchoText.Of(member)}'");
             return Format(value);
         }
-        throw Error(step, $"'{step.Text}' has no {typeName}");
+        throw Error(step, $"'{EchoText.Of(step.Text)}' has no {EchoText.Of(typeName)}");
     }
 
     private static string Format(object? value) => value switch
@@ -221,6 +225,7 @@ public sealed class ScriptRunner
     private static bool Matches(string actual, string expected)
     {
         if (string.Equals(actual, expected, StringComparison.OrdinalIgnoreCase)) return true;
+        if (expected.Length > 1 && expected[0] is '<' or '>') return Compares(actual, expected);
         var a = actual.Split(',');
         var e = expected.Split(',');
         if (a.Length != e.Length) return false;
@@ -233,11 +238,21 @@ public sealed class ScriptRunner
         return true;
     }
 
+    /// <summary>A bound on one number: "&gt;3", "&gt;=3", "&lt;3" or "&lt;=3".</summary>
+    private static bool Compares(string actual, string expected)
+    {
+        var inclusive = expected.Length > 2 && expected[1] == '=';
+        var bound = expected[(inclusive ? 2 : 1)..];
+        if (!double.TryParse(actual, NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            || !double.TryParse(bound, NumberStyles.Float, CultureInfo.InvariantCulture, out var y)) return false;
+        return expected[0] == '>' ? (inclusive ? x >= y : x > y) : (inclusive ? x <= y : x < y);
+    }
+
     private static string Describe(ScriptStep step) => step.Field switch
     {
         "scene" => "the scene",
-        "pref" => $"pref {step.Text}",
-        _ => $"{step.Text} {step.Field}",
+        "pref" => $"pref {EchoText.Of(step.Text)}",
+        _ => $"{EchoText.Of(step.Text)} {EchoText.Of(step.Field)}",
     };
 
     private ScriptException Error(ScriptStep step, string problem) => new(_file, step.Line, problem);

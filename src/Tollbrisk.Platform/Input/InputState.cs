@@ -5,7 +5,9 @@ namespace Tollbrisk.Platform.Input;
 /// <summary>
 /// This frame's input: keys held, pressed and released; the mouse; the first touch (the mouse counts as a
 /// touch); the gamepad; and the named axes "Horizontal" and "Vertical", which ease towards the pressed
-/// value and back (keys) or follow the left stick directly when it is pushed further.
+/// value and back (keys) or follow the left stick directly when it is pushed further. Presses and releases
+/// come from the backend's edges in order, so a tap shorter than a frame still reads as a press (and its
+/// release a frame later).
 /// </summary>
 public sealed class InputState
 {
@@ -14,15 +16,24 @@ public sealed class InputState
     /// <summary>Units per second the key axes fall back to rest.</summary>
     public const float AxisGravity = 3f;
     public const float StickDeadZone = 0.15f;
+    /// <summary>A stick or trigger pushed this far counts as using the gamepad (drift stays below it).</summary>
+    public const float DeviceActivityThreshold = 0.5f;
 
     private readonly IInputBackend _backend;
     private RawInput _current = new();
     private RawInput _previous = new();
+    private readonly ButtonStates _keys = new(RawInput.KeyCount);
+    private readonly ButtonStates _mouse = new(3);
+    private readonly ButtonStates _gamepad = new(RawInput.GamepadButtonCount);
+    // Edges not yet shown: a button that changes twice within a frame shows its second change a frame later.
+    private readonly List<InputEdge> _pending = new(128);
     private float _horizontal;
     private float _vertical;
     private Vector2 _mouseDelta;
     private Touch _mouseTouch;
     private bool _mouseTouchLive;
+    // The devices as the last frame under an overlay read them, so what is still held then shows no press.
+    private readonly RawInput _underCapture = new();
     private bool _wasCaptured;
 
     public InputState(IInputBackend backend) => _backend = backend;
@@ -32,28 +43,34 @@ public sealed class InputState
     /// <summary>When set and active, an overlay takes the devices and the game reads nothing (see <see cref="InputCapture"/>).</summary>
     public InputCapture? Capture { get; set; }
 
-    public bool IsHeld(Key key) => _current.Keys[(int)key];
-    public bool WasPressed(Key key) => _current.Keys[(int)key] && !_previous.Keys[(int)key];
-    public bool WasReleased(Key key) => !_current.Keys[(int)key] && _previous.Keys[(int)key];
+    /// <summary>
+    /// The device the player last acted through: a key, mouse button, touch or gamepad button went down, or
+    /// a stick or trigger was pushed past <see cref="DeviceActivityThreshold"/>. Mouse movement alone does not
+    /// count, so a nudged mouse never takes the controls from a gamepad. It lasts across scene loads, so a
+    /// level can start with the controls of the device that entered it. Glyphs and the on-screen controls follow it.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; }
 
-    public bool AnyKeyPressed()
-    {
-        for (var i = 1; i < _current.Keys.Length; i++)
-            if (_current.Keys[i] && !_previous.Keys[i]) return true;
-        return false;
-    }
+    /// <summary>Whether <see cref="LastDevice"/> was set by this frame's input.</summary>
+    public bool DeviceActedThisFrame { get; private set; }
+
+    public bool IsHeld(Key key) => _keys.IsHeld((int)key);
+    public bool WasPressed(Key key) => _keys.WasPressed((int)key);
+    public bool WasReleased(Key key) => _keys.WasReleased((int)key);
+
+    public bool AnyKeyPressed() => _keys.AnyPressed(from: 1);
 
     public Vector2 MousePosition => _current.MousePosition;
     public Vector2 MouseDelta => _mouseDelta;
     public float WheelDelta => _current.WheelDelta;
-    public bool IsMouseHeld(MouseButton button) => _current.MouseButtons[(int)button];
-    public bool WasMousePressed(MouseButton button) => _current.MouseButtons[(int)button] && !_previous.MouseButtons[(int)button];
-    public bool WasMouseReleased(MouseButton button) => !_current.MouseButtons[(int)button] && _previous.MouseButtons[(int)button];
+    public bool IsMouseHeld(MouseButton button) => _mouse.IsHeld((int)button);
+    public bool WasMousePressed(MouseButton button) => _mouse.WasPressed((int)button);
+    public bool WasMouseReleased(MouseButton button) => _mouse.WasReleased((int)button);
 
     public bool GamepadConnected => _current.GamepadConnected;
-    public bool IsHeld(GamepadButton button) => _current.GamepadConnected && _current.GamepadButtons[(int)button];
-    public bool WasPressed(GamepadButton button) => IsHeld(button) && !_previous.GamepadButtons[(int)button];
-    public bool WasReleased(GamepadButton button) => !IsHeld(button) && _previous.GamepadButtons[(int)button];
+    public bool IsHeld(GamepadButton button) => _current.GamepadConnected && _gamepad.IsHeld((int)button);
+    public bool WasPressed(GamepadButton button) => _current.GamepadConnected && _gamepad.WasPressed((int)button);
+    public bool WasReleased(GamepadButton button) => _gamepad.WasReleased((int)button);
 
     /// <summary>A stick or trigger value with the dead zone removed.</summary>
     public float GetAxis(GamepadAxis axis)
@@ -108,32 +125,81 @@ public sealed class InputState
     internal void BeginFrame(float realDeltaSeconds)
     {
         (_previous, _current) = (_current, _previous);
+        _current.Edges.Clear();
         _backend.Read(_current);
         if (Capture is { IsActive: true } capture)
         {
             capture.Take(_previous, _current, realDeltaSeconds);
+            _current.CopyTo(_underCapture);
             _current.ReleaseAll();
+            _pending.Clear();
             _wasCaptured = true;
         }
         else if (_wasCaptured)
         {
-            // The first frame back shows what is held but no press or release.
-            _current.CopyTo(_previous);
+            // The first frame back: what was held under the overlay is held, not pressed.
+            _keys.Settle(_underCapture.Keys, available: true);
+            _mouse.Settle(_underCapture.MouseButtons, available: true);
+            _gamepad.Settle(_underCapture.GamepadButtons, _underCapture.GamepadConnected);
             _wasCaptured = false;
         }
+        ApplyEdges();
         _mouseDelta = _current.MousePosition - _previous.MousePosition;
         UpdateMouseTouch();
+        UpdateLastDevice();
         _horizontal = Ease(_horizontal, KeyTarget(Key.D, Key.Right, Key.A, Key.Left), realDeltaSeconds);
         _vertical = Ease(_vertical, KeyTarget(Key.W, Key.Up, Key.S, Key.Down), realDeltaSeconds);
     }
 
+    private void ApplyEdges()
+    {
+        _keys.BeginFrame();
+        _mouse.BeginFrame();
+        _gamepad.BeginFrame();
+        _pending.AddRange(_current.Edges);
+        var shown = 0;
+        while (shown < _pending.Count && StatesOf(_pending[shown].Device).TryApply(_pending[shown].Code, _pending[shown].Down)) shown++;
+        _pending.RemoveRange(0, shown);
+        if (_pending.Count > 0) return;
+        _keys.Reconcile(_current.Keys, available: true);
+        _mouse.Reconcile(_current.MouseButtons, available: true);
+        _gamepad.Reconcile(_current.GamepadButtons, _current.GamepadConnected);
+    }
+
+    private ButtonStates StatesOf(InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => _keys,
+        InputDevice.Mouse => _mouse,
+        _ => _gamepad,
+    };
+
+    private void UpdateLastDevice()
+    {
+        var device = InputDevice.None;
+        if (AnyKeyPressed()) device = InputDevice.Keyboard;
+        if (_mouse.AnyPressed()) device = InputDevice.Mouse;
+        if (_current.TouchPoints.Count > 0 && FindPrevious(_current.TouchPoints[0].Id) is null) device = InputDevice.Touch;
+        if (GamepadActed()) device = InputDevice.Gamepad;
+        DeviceActedThisFrame = device != InputDevice.None;
+        if (DeviceActedThisFrame) LastDevice = device;
+    }
+
+    private bool GamepadActed()
+    {
+        if (!_current.GamepadConnected) return false;
+        if (_gamepad.AnyPressed()) return true;
+        for (var i = 0; i < _current.GamepadAxes.Length; i++)
+            if (MathF.Abs(_current.GamepadAxes[i]) >= DeviceActivityThreshold && MathF.Abs(_previous.GamepadAxes[i]) < DeviceActivityThreshold) return true;
+        return false;
+    }
+
     private void UpdateMouseTouch()
     {
-        var down = _current.MouseButtons[(int)MouseButton.Left];
-        var wasDown = _previous.MouseButtons[(int)MouseButton.Left];
-        _mouseTouchLive = down || wasDown;
+        var left = (int)MouseButton.Left;
+        var down = _mouse.IsHeld(left);
+        _mouseTouchLive = down || _mouse.WasReleased(left);
         if (!_mouseTouchLive) return;
-        var phase = down && !wasDown ? TouchPhase.Began
+        var phase = _mouse.WasPressed(left) ? TouchPhase.Began
             : !down ? TouchPhase.Ended
             : _mouseDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
         _mouseTouch = new Touch(0, _current.MousePosition, phase == TouchPhase.Began ? Vector2.Zero : _mouseDelta, phase);

@@ -28,7 +28,8 @@ public class ConsentTests
     [InlineData("Okbutton", AdConsent.Given)]
     [InlineData("DeclineButton", AdConsent.Declined)]
     [InlineData("Escape", AdConsent.Declined)]
-    [InlineData("Tab Enter", AdConsent.Given)]
+    [InlineData("Enter", AdConsent.Given)]
+    [InlineData("Right Enter", AdConsent.Declined)]
     public void FirstRun_AsksOverTheMenuOnce_AfterAnUntouchedSplash_AndTheAnswerAppliesAtOnce(string how, int answer)
     {
         var game = new AdsGame().Start(GameCatalog.SplashIndex);
@@ -36,16 +37,21 @@ public class ConsentTests
         Assert.True(game.Host.AdvanceUntil(() => game.Network.Showing is not null, 5), "no launch ad");
         game.Tap(Key.Escape);
         Assert.True(game.Host.AdvanceUntil(() => game.Scene.Name == MenuScene.Name, 6));
-        game.Host.Frame();
+        game.Host.Frames(2);
         Assert.True(game.IsShown("ConsentPrompt"));
         Assert.Equal(0, game.Store.Get(PersistentKeys.ConsentAd));
 
         switch (how)
         {
             case "Escape": game.Tap(Key.Escape); break;
-            case "Tab Enter":
-                game.Tap(Key.Tab);
+            case "Enter":
+            case "Right Enter":
+                // The question opens with OK focused, and the keyboard cannot reach the menu behind it.
                 Assert.Equal("Okbutton", PointerRouter.Find(game.Scene)?.Focused?.Object.Name);
+                if (how.StartsWith("Right", StringComparison.Ordinal)) game.Tap(Key.Right);
+                game.Tap(Key.Tab);
+                game.Tap(Key.Tab);
+                game.Tap(Key.Tab);
                 game.Tap(Key.Enter);
                 break;
             default: game.Click(how); break;

@@ -71,6 +71,10 @@ public class ScriptRunnerTests
             expect Gate Gate.Opened 12
             expect pref Coins 7
             expect Level/Gate position 0,1,0
+            expect Gate position.y 1
+            expect Gate position.y >0.5
+            expect Gate position.x <=0
+            expect Gate Gate.Speed <3
             load 1
             expect scene scene1
             """);
@@ -131,6 +135,8 @@ public class ScriptRunnerTests
     [InlineData("load Nowhere", "script t.tb:2: no scene is named 'Nowhere'", 2)]
     [InlineData("expect Gate Gate.Speed 3", "script t.tb:2: expected Gate Gate.Speed to be 3 but it is 2.5", 1)]
     [InlineData("expect Gate Door.Speed 3", "script t.tb:2: 'Gate' has no Door", 2)]
+    [InlineData("expect Gate Gate.Speed >2.5", "script t.tb:2: expected Gate Gate.Speed to be >2.5 but it is 2.5", 1)]
+    [InlineData("expect Gate position.z >=0.1", "script t.tb:2: expected Gate position.z to be >=0.1 but it is 0", 1)]
     public void FailingStep_StopsTheRunWithFileLineAndCode(string line, string message, int expectedCode)
     {
         var (host, _) = Build();

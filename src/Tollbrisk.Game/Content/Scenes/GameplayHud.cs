@@ -27,7 +27,8 @@ internal static class GameplayHud
         levelLabel.OutlineColor = FlowArt.Ink;
         hud.Add(new LevelLabel { Label = levelLabel });
 
-        var counter = Label(scene, hud, "TargetTxt", "", Top, new Vector2(0f, -30f), new Vector2(400f, 100f), 72f, FlowArt.Sun, bold: true);
+        // The top 100 units of the centre are the banner's (50 of its points, a point being 1/540 of the height).
+        var counter = Label(scene, hud, "TargetTxt", "", Top, new Vector2(0f, -112f), new Vector2(400f, 100f), 72f, FlowArt.Sun, bold: true);
         counter.OutlineWidth = 6f;
         counter.OutlineColor = FlowArt.Ink;
         counter.Object.SetActive(false);
@@ -85,6 +86,7 @@ internal static class GameplayHud
         parts.ThrowButton.Object.SetActive(false);
         buttons.SetActive(false);
         manager.OthersBtns = buttons;
+        controls.Add(new OnScreenControlsShow { PointerOnly = [stick.Get<RectNode>()!], Actions = [buttons.Get<RectNode>()!] });
 
         var crosshair = Node(scene, hud, "Crosshair", Centre, Vector2.Zero, new Vector2(56f, 56f));
         var cross = Image(crosshair, FlowArt.Cream.WithAlpha(0.85f), FlowArt.Crosshair.Value);
@@ -106,23 +108,11 @@ internal static class GameplayHud
         tutorialText.Object.SetActive(false);
         parts.TutorialText = tutorialText;
 
-        var shooter = new SceneObject[3];
-        var move = Node(scene, hud, "ShooterMoveStick", BottomLeft, new Vector2(90f, 90f), new Vector2(300f, 300f));
-        Image(move, FlowArt.Peach.WithAlpha(0.3f), FlowArt.Disc);
-        Image(Node(scene, move, "Knob", Centre, Vector2.Zero, new Vector2(130f, 130f)), FlowArt.Peach.WithAlpha(0.8f), FlowArt.Disc);
-        shooter[0] = move;
-        var aim = Node(scene, hud, "ShooterAimStick", BottomRight, new Vector2(-90f, 90f), new Vector2(300f, 300f));
-        Image(aim, FlowArt.Berry.WithAlpha(0.3f), FlowArt.Disc);
-        Image(Node(scene, aim, "Knob", Centre, Vector2.Zero, new Vector2(130f, 130f)), FlowArt.Berry.WithAlpha(0.8f), FlowArt.Disc);
-        shooter[1] = aim;
-        var actions = Node(scene, hud, "ShooterButtons", BottomRight, new Vector2(-430f, 60f), new Vector2(300f, 200f));
-        RoundButton(scene, actions, "ShooterJump", "Jump", new Vector2(0f, 0f), 140f, FlowArt.Sky, FlowArt.Jump.Value, manager.CAtJumpSound);
-        shooter[2] = actions;
-        foreach (var s in shooter) s.SetActive(false);
-        manager.ShooterControls = shooter;
+        manager.ShooterControls = Yard.ShooterHudBuilder.Build(scene, hud, manager.CAtJumpSound);
     }
 
-    private static UiButton RoundButton(Scene scene, SceneObject parent, string name, string label, Vector2 position, float size,
+    /// <summary>A round action button with an icon over its label, anchored at its bottom right corner.</summary>
+    internal static UiButton RoundButton(Scene scene, SceneObject parent, string name, string label, Vector2 position, float size,
         Color color, Sprite icon, Action? onClick)
     {
         var node = Node(scene, parent, name, BottomRight, position, new Vector2(size, size));
@@ -139,7 +129,7 @@ internal static class GameplayHud
 
     private static void BuildNotices(Scene scene, GameManager manager, SceneObject hud)
     {
-        var notice = Panel(scene, hud, "intyerMsg", Top, new Vector2(0f, -150f), new Vector2(820f, 100f), FlowArt.Ink.WithAlpha(0.9f)).Object;
+        var notice = Panel(scene, hud, "intyerMsg", Top, new Vector2(0f, -230f), new Vector2(820f, 100f), FlowArt.Ink.WithAlpha(0.9f)).Object;
         Label(scene, notice, "Text", "An ad will show in a moment...", Centre, Vector2.Zero, new Vector2(780f, 80f), 38f, FlowArt.Cream);
         notice.SetActive(false);
         manager.intyerMsg = notice;

@@ -1,4 +1,5 @@
 using Tollbrisk.Game.Ads;
+using Tollbrisk.Game.Content.Textures;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Audio;
 using Tollbrisk.Platform.Core;
@@ -19,7 +20,7 @@ public static class GameplayScene
     {
         var sounds = SceneSounds.Library;
         var controllerObject = scene.CreateObject("GameManager");
-        var manager = controllerObject.Add(new GameManager { isgamePlay = true, catMat = SharedMaterials.CatCoat });
+        var manager = controllerObject.Add(new GameManager { isgamePlay = true, catMat = SharedMaterials.CatCoat, CatTex = CatSkins.Textures });
         var parts = new GameplaySceneParts(scene, manager);
 
         GameplayHud.Build(scene, parts);
@@ -50,6 +51,7 @@ public static class GameplayScene
         manager.CatDie = sounds.CatDie;
         controllerObject.Add(new ButtonClickSounds { Clip = sounds.ButtonClick });
         controllerObject.Add(new DevShortcuts());
+        controllerObject.Add(new FallGuard());
 
         manager.LoadingPanel = loading;
         manager.fillBar = bar;

@@ -83,7 +83,8 @@ internal static class PrankProps
         holder.Add(new SphereCollider { Radius = DiamondModel.Radius * 1.6f, IsTrigger = true });
         var gem = DiamondModel.Build(scene, holder);
         gem.Transform.LocalScale = new Vector3(1.3f);
-        gem.Add(new Spinner());
+        gem.Add(new Rotate { RotationSpeed = 90f, Way = WhichWayToRotate.AroundY });
+        gem.Add(new Oscillator { m_Amplitude = 0.04f, m_Period = 2.85f });
         var glint = ParticlePresets.Sparkle();
         glint.Loop = true;
         glint.RatePerSecond = 3f;
