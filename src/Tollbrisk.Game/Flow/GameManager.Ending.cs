@@ -6,11 +6,15 @@ public sealed partial class GameManager
     /// <summary>How this visit of the level ended: once won it cannot be failed, once failed it cannot be won, and each sequence runs once.</summary>
     public LevelOutcome Outcome { get; private set; }
 
+    /// <summary>The first of <see cref="FailGame"/> and <see cref="Success"/> has run; after it neither runs again.</summary>
+    public bool LevelEnded => Outcome != LevelOutcome.Playing;
+
     public void FailGame()
     {
         if (Outcome != LevelOutcome.Playing) return;
         Outcome = LevelOutcome.Lost;
         PlayerControlls?.SetActive(false);
+        SetAll(ShooterControls, false);
         Vibrate();
         CallAfter(1f, ShakeCamera);
         CallAfter(2f, ShowFailPanel);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Animation;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Navigation;

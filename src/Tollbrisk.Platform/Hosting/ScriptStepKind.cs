@@ -22,6 +22,7 @@ public enum ScriptStepKind
     Move,
     Screenshot,
     Dump,
+    Measure,
     Expect,
     /// <summary>The window loses or regains focus, as when the player switches away and back.</summary>
     Focus,

@@ -1,8 +1,10 @@
 using Tollbrisk.Game.Ads;
 using Tollbrisk.Game.Content.Textures;
 using Tollbrisk.Game.Flow;
+using Tollbrisk.Game.Weapons;
 using Tollbrisk.Platform.Audio;
 using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Physics;
 
 namespace Tollbrisk.Game.Content.Scenes;
 
@@ -22,6 +24,7 @@ public static class GameplayScene
         var controllerObject = scene.CreateObject("GameManager");
         var manager = controllerObject.Add(new GameManager { isgamePlay = true, catMat = SharedMaterials.CatCoat, CatTex = CatSkins.Textures });
         var parts = new GameplaySceneParts(scene, manager);
+        CombatLayers.Configure(PhysicsWorld.Of(scene));
 
         GameplayHud.Build(scene, parts);
         parts.Hud.Add(new BannerAdz());

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tollbrisk.Platform.Core;
 
-namespace Tollbrisk.Game.Prank;
+namespace Tollbrisk.Game.Flow;
 
-/// <summary>The partial turn every walker of the house uses to face a point: a slerp towards the flat look direction.</summary>
+/// <summary>The partial turn every walker uses (Vurero, the runners, the gang) to face a point: a slerp towards the flat look direction.</summary>
 public static class HorizontalTurn
 {
     /// <summary>Turns <paramref name="transform"/> towards <paramref name="point"/> about world up by factor <paramref name="t"/> (clamped to 0..1).</summary>
