@@ -19,6 +19,7 @@ public static class GameCatalog
         .Add(MenuScene.Name, AdsBootstrap.Around(MenuScene.Build))
         .Add(GameplayScene.Name, AdsBootstrap.Around(GameplayScene.Build))
         .AddExtra("ui-gallery", UiGalleryScene.Build)
+        .AddExtra(AdLabScene.Name, AdsBootstrap.Around(AdLabScene.Build))
         .AddExtra(Scenes.Lab.PhysicsLabScene.Name, Scenes.Lab.PhysicsLabScene.Build)
         .AddExtra(ShadowStage.Name, ShadowStage.BuildSmall)
         .AddExtra(ShadowStage.WideName, ShadowStage.BuildWide));

@@ -67,15 +67,16 @@ internal static class FlowScreens
     {
         var panel = Canvas(scene, "SettingsPanel", SettingsOrder);
         Dimmer(scene, panel);
-        var card = Panel(scene, panel, "Card", Centre, Vector2.Zero, new Vector2(1640f, 1040f), FlowArt.Cream);
+        // Low enough that the heading clears the ad banner at the top centre.
+        var card = Panel(scene, panel, "Card", Centre, new Vector2(0f, -34f), new Vector2(1640f, 1000f), FlowArt.Cream);
         var c = card.Object;
         Label(scene, c, "Heading", "Settings", Top, new Vector2(0f, -30f), new Vector2(600f, 90f), 64f, FlowArt.Ink, bold: true);
 
         // The switches live outside the panel so a stored "sound off" mutes the music before the panel ever opens.
         var switches = scene.CreateObject("SettingsSwitches").Add(new SettingsSwitches());
         var rows = panel.Add(new SettingsRows());
-        var size = new Vector2(740f, 92f);
-        const float left = -390f, right = 390f, top = -140f, pitch = 108f;
+        var size = new Vector2(740f, 88f);
+        const float left = -390f, right = 390f, top = -130f, pitch = 100f;
         var sound = Button(scene, c, "SoundToggle", "Sound: On", Top, new Vector2(left, top), size, FlowArt.Mint, switches.ToggleSound, FlowArt.Sound.Value, 36f);
         Stepper(scene, c, rows, GameSettings.Music, new Vector2(left, top - pitch), size);
         Stepper(scene, c, rows, GameSettings.Effects, new Vector2(left, top - 2 * pitch), size);
