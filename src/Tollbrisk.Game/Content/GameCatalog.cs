@@ -1,5 +1,6 @@
 using Tollbrisk.Game.Ads;
 using Tollbrisk.Game.Content.Scenes;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 
 namespace Tollbrisk.Game.Content;
@@ -14,13 +15,18 @@ public static class GameCatalog
     public const int MenuIndex = 1;
     public const int GameplayIndex = 2;
 
-    public static SceneCatalog Create() => Models.ModelGallery.AddTo(new SceneCatalog()
-        .Add(SplashScene.Name, AdsBootstrap.Around(SplashScene.Build))
-        .Add(MenuScene.Name, AdsBootstrap.Around(MenuScene.Build))
-        .Add(GameplayScene.Name, AdsBootstrap.Around(GameplayScene.Build))
-        .AddExtra("ui-gallery", UiGalleryScene.Build)
-        .AddExtra(AdLabScene.Name, AdsBootstrap.Around(AdLabScene.Build))
-        .AddExtra(Scenes.Lab.PhysicsLabScene.Name, Scenes.Lab.PhysicsLabScene.Build)
-        .AddExtra(ShadowStage.Name, ShadowStage.BuildSmall)
-        .AddExtra(ShadowStage.WideName, ShadowStage.BuildWide));
+    /// <summary>The catalog every host of the game starts from; the game's layer names are given here too.</summary>
+    public static SceneCatalog Create()
+    {
+        GameLayers.NameAll();
+        return Models.ModelGallery.AddTo(new SceneCatalog()
+            .Add(SplashScene.Name, AdsBootstrap.Around(SplashScene.Build))
+            .Add(MenuScene.Name, AdsBootstrap.Around(MenuScene.Build))
+            .Add(GameplayScene.Name, AdsBootstrap.Around(GameplayScene.Build))
+            .AddExtra("ui-gallery", UiGalleryScene.Build)
+            .AddExtra(AdLabScene.Name, AdsBootstrap.Around(AdLabScene.Build))
+            .AddExtra(Scenes.Lab.PhysicsLabScene.Name, Scenes.Lab.PhysicsLabScene.Build)
+            .AddExtra(ShadowStage.Name, ShadowStage.BuildSmall)
+            .AddExtra(ShadowStage.WideName, ShadowStage.BuildWide));
+    }
 }
