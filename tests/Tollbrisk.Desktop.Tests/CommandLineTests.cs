@@ -149,7 +149,7 @@ public class CommandLineTests
         File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         var script = Path.Combine(folder.Path, "privacy.tb");
         File.WriteAllText(script, "wait 0.5\nclick Privacy\nwait 1\n");
-        string[] arguments = ["--headless", "--scene", "Menu", "--prefs-dir", folder.Path, "--script", script];
+        string[] arguments = ["--headless", "--scene", "Menu", "--prefs-dir", folder.Path, "--script", script, "--no-ads"];
         if (openLinks) arguments = [.. arguments, "--open-links"];
 
         var result = GameProcess.Run(arguments, folder.Path,

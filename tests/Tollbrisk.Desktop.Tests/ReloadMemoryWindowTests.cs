@@ -18,7 +18,7 @@ public class ReloadMemoryWindowTests(ITestOutputHelper output)
         var script = Path.Combine(folder.Path, "reloads.txt");
         File.WriteAllText(script, Script(early, late));
 
-        using var run = GameProcess.StartUnderXvfb(["--mute", "--prefs-dir", Path.Combine(folder.Path, "prefs"), "--script", script], folder.Path);
+        using var run = GameProcess.StartUnderXvfb(["--mute", "--no-ads", "--prefs-dir", Path.Combine(folder.Path, "prefs"), "--script", script], folder.Path);
         var errors = run.StandardError.ReadToEndAsync();
         _ = run.StandardOutput.ReadToEndAsync();
         try

@@ -25,7 +25,7 @@ public class ShortTapWindowTests(ITestOutputHelper output)
         };
         // -ac lets this test's own connection in; the shell says which display xvfb-run chose.
         foreach (var argument in new[] { "-a", "-s", GameProcess.XvfbArguments + " -ac", "sh", "-c", "echo \"$DISPLAY\"; exec \"$0\" \"$@\"", dotnet,
-                     Path.Combine(AppContext.BaseDirectory, "tollbrisk.dll"), "--scene", "Menu", "--frames", "900", "--prefs-dir", Path.Combine(folder.Path, "prefs") })
+                     Path.Combine(AppContext.BaseDirectory, "tollbrisk.dll"), "--scene", "Menu", "--frames", "900", "--prefs-dir", Path.Combine(folder.Path, "prefs"), "--no-ads" })
             start.ArgumentList.Add(argument);
         start.Environment["XDG_STATE_HOME"] = folder.Path;
         start.Environment["XDG_DATA_HOME"] = folder.Path;

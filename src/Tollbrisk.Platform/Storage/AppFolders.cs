@@ -17,6 +17,9 @@ public static class AppFolders
     /// <summary>$XDG_STATE_HOME/tollbrisk, else ~/.local/state/tollbrisk.</summary>
     public static string State() => Resolve("XDG_STATE_HOME", ".local", "state");
 
+    /// <summary>$XDG_CONFIG_HOME/tollbrisk, else ~/.config/tollbrisk.</summary>
+    public static string Config() => Resolve("XDG_CONFIG_HOME", ".config");
+
     /// <summary>The development log file inside <see cref="State"/>.</summary>
     public static string LogFile() => Path.Combine(State(), "tollbrisk.log");
 
@@ -29,9 +32,9 @@ public static class AppFolders
         return $"No usable home folder ({why}): saves go to {Data()} and the log to {State()}, which the system may clear.";
     }
 
-    private static string Resolve(string variable, string first, string second)
+    private static string Resolve(string variable, params string[] underHome)
     {
-        var root = Absolute(variable) ?? Path.Combine(UsableHome() ?? Fallback(), first, second);
+        var root = Absolute(variable) ?? Path.Combine([UsableHome() ?? Fallback(), .. underHome]);
         return Path.Combine(root, AppName);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Ads;
 using Tollbrisk.Game.Content.Effects;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
@@ -46,6 +47,7 @@ internal static class GameplayPanels
         var retry = Button(scene, failCard, "FailRetry", "Retry", Bottom, new Vector2(-160f, 50f), new Vector2(290f, 110f), FlowArt.Mint, manager.RetryGame, FlowArt.Retry.Value, 46f);
         fail.Add(new FocusScope { First = retry });
         Button(scene, failCard, "FailHome", "Home", Bottom, new Vector2(160f, 50f), new Vector2(290f, 110f), FlowArt.Sky, manager.Home, FlowArt.HomeIcon.Value, 46f);
+        fail.Add(new ShowInterstitialOnEnable());
         fail.SetActive(false);
         manager.FailPanel = fail;
 
