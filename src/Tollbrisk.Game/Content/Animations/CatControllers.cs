@@ -55,10 +55,11 @@ public static class CatControllers
     /// The shooter character of the fights: bools "Running", "Grounded", "Swimming", "Shooting"; triggers
     /// "Jump", "Dash", "Swim", "Switch", "Shot"; floats "X", "Y" (local run direction, damped); int
     /// "WeaponType" (0 hands, 1 rifle, 2 pistol, 3 melee, 4 throwable). Running blends walk and run by "Y".
+    /// It drives the body; the tail is left to <see cref="ShooterTail"/>.
     /// </summary>
     public static PoseController Shooter()
     {
-        var c = new PoseController { JointNames = CatJoints.All };
+        var c = new PoseController { JointNames = CatJoints.Body };
         c.AddBool("Running").AddBool("Grounded", true).AddBool("Swimming").AddBool("Shooting");
         c.AddTrigger("Jump").AddTrigger("Dash").AddTrigger("Swim").AddTrigger("Switch").AddTrigger("Shot");
         c.AddFloat("X").AddFloat("Y").AddInt("WeaponType");
@@ -108,6 +109,18 @@ public static class CatControllers
             c.AddTransition(action, Aim, 0.1f).AfterExitTime(0.9f).When("Shooting");
             c.AddTransition(action, Idle, 0.15f).AfterExitTime(0.9f);
         }
+        return c;
+    }
+
+    /// <summary>
+    /// The fight cat's tail, played by state name: "Cat Walk" swings it briskly while the cat runs, "Cat Idle"
+    /// lets it sway. It drives only the tail joints, beside <see cref="Shooter"/> on the same model.
+    /// </summary>
+    public static PoseController ShooterTail()
+    {
+        var c = new PoseController { JointNames = CatJoints.Tail };
+        c.AddState(Idle, CatClips.Idle);
+        c.AddState(Walk, CatClips.Walk);
         return c;
     }
 

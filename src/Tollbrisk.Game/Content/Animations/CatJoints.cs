@@ -32,4 +32,10 @@ public static class CatJoints
         Hips, Spine, Chest, Neck, Head, EarL, EarR, Jaw, Tail1, Tail2, Tail3,
         LegFL, PawFL, LegFR, PawFR, LegBL, PawBL, LegBR, PawBR,
     };
+
+    /// <summary>The tail alone: on the fight cat its own controller swings it while the body plays the fight poses.</summary>
+    public static readonly IReadOnlyList<string> Tail = new[] { Tail1, Tail2, Tail3 };
+
+    /// <summary>Every joint but the tail, parents before children.</summary>
+    public static readonly IReadOnlyList<string> Body = All.Where(j => !Tail.Contains(j)).ToArray();
 }

@@ -1,4 +1,5 @@
 using Tollbrisk.Game.Content.Scenes.Prank;
+using Tollbrisk.Game.Content.Scenes.Yard;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 
@@ -18,5 +19,5 @@ public sealed record GameplayContent(
     public static GameplayContent Default { get; } = new(PrankCast.Build, [.. LevelTable.Rows.Select(BuilderFor)]);
 
     private static Func<Scene, GameplaySceneParts, int, SceneObject> BuilderFor(LevelFacts level) =>
-        level.Kind == LevelKind.House ? PrankLevels.Build : StandInLevels.BuildYardLevel;
+        level.Kind == LevelKind.House ? PrankLevels.Build : YardLevels.Build;
 }

@@ -106,23 +106,11 @@ internal static class GameplayHud
         tutorialText.Object.SetActive(false);
         parts.TutorialText = tutorialText;
 
-        var shooter = new SceneObject[3];
-        var move = Node(scene, hud, "ShooterMoveStick", BottomLeft, new Vector2(90f, 90f), new Vector2(300f, 300f));
-        Image(move, FlowArt.Peach.WithAlpha(0.3f), FlowArt.Disc);
-        Image(Node(scene, move, "Knob", Centre, Vector2.Zero, new Vector2(130f, 130f)), FlowArt.Peach.WithAlpha(0.8f), FlowArt.Disc);
-        shooter[0] = move;
-        var aim = Node(scene, hud, "ShooterAimStick", BottomRight, new Vector2(-90f, 90f), new Vector2(300f, 300f));
-        Image(aim, FlowArt.Berry.WithAlpha(0.3f), FlowArt.Disc);
-        Image(Node(scene, aim, "Knob", Centre, Vector2.Zero, new Vector2(130f, 130f)), FlowArt.Berry.WithAlpha(0.8f), FlowArt.Disc);
-        shooter[1] = aim;
-        var actions = Node(scene, hud, "ShooterButtons", BottomRight, new Vector2(-430f, 60f), new Vector2(300f, 200f));
-        RoundButton(scene, actions, "ShooterJump", "Jump", new Vector2(0f, 0f), 140f, FlowArt.Sky, FlowArt.Jump.Value, manager.CAtJumpSound);
-        shooter[2] = actions;
-        foreach (var s in shooter) s.SetActive(false);
-        manager.ShooterControls = shooter;
+        manager.ShooterControls = Yard.ShooterHudBuilder.Build(scene, hud, manager.CAtJumpSound);
     }
 
-    private static UiButton RoundButton(Scene scene, SceneObject parent, string name, string label, Vector2 position, float size,
+    /// <summary>A round action button with an icon over its label, anchored at its bottom right corner.</summary>
+    internal static UiButton RoundButton(Scene scene, SceneObject parent, string name, string label, Vector2 position, float size,
         Color color, Sprite icon, Action? onClick)
     {
         var node = Node(scene, parent, name, BottomRight, position, new Vector2(size, size));
