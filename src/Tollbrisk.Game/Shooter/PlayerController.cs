@@ -39,6 +39,8 @@ public sealed class PlayerController : Behaviour
     public bool AllowTouchControls = true;
 
     private ControlSchemeTracker? _schemes;
+    // A left press that began over the interface (an on-screen button) never aims, however it is dragged.
+    private bool _pressBeganOverInterface;
 
     /// <summary>The control scheme in use, for the key hint and the on-screen controls.</summary>
     public ControlScheme ActiveScheme => _schemes?.Current ?? ControlScheme.KeyboardMouse;
@@ -121,14 +123,18 @@ public sealed class PlayerController : Behaviour
 
     /// <summary>
     /// The flat offset from the character to the ground point under the mouse, while the left button is held;
-    /// zero without a main camera, without the button, or when the ray meets no ground. Not normalised.
+    /// zero without a main camera, without the button, for a press that began over the interface, or when the
+    /// ray meets no ground. Not normalised.
     /// </summary>
     public Vector3 GetMouseDirection()
     {
         var camera = Scene.MainCamera;
         if (camera is null) return Vector3.Zero;
-        var ray = camera.ScreenPointToRay(Input.MousePosition);
         if (!Input.IsMouseHeld(MouseButton.Left)) return Vector3.Zero;
+        if (Input.WasMousePressed(MouseButton.Left))
+            _pressBeganOverInterface = PointerRouter.Find(Scene)?.IsOverInterface(Input.MousePosition) ?? false;
+        if (_pressBeganOverInterface) return Vector3.Zero;
+        var ray = camera.ScreenPointToRay(Input.MousePosition);
         if (!Physics.RayCast(ray, out var hit, AimRayLength, GroundLayer, TriggerHandling.Ignore)) return Vector3.Zero;
         var own = Transform.Position;
         return new Vector3(hit.Point.X - own.X, 0f, hit.Point.Z - own.Z);

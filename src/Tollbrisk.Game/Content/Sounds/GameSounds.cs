@@ -38,6 +38,9 @@ public sealed partial class GameSounds
         FailSting = made[i++];
         Sparkle = made[i++];
         MenuMusic = made[i++];
+        EmptyClick = made[i++];
+        WeaponPickup = made[i++];
+        BulletHit = made[i++];
         All = made;
         BuildTime = buildTime;
     }
@@ -70,6 +73,12 @@ public sealed partial class GameSounds
     public AudioClip Sparkle { get; }
     /// <summary>The menu's music, a seamless loop.</summary>
     public AudioClip MenuMusic { get; }
+    /// <summary>A trigger pulled on an empty gun.</summary>
+    public AudioClip EmptyClick { get; }
+    /// <summary>A weapon or ammunition taken up.</summary>
+    public AudioClip WeaponPickup { get; }
+    /// <summary>A bullet striking something.</summary>
+    public AudioClip BulletHit { get; }
 
     /// <summary>Every clip, in a fixed order.</summary>
     public IReadOnlyList<AudioClip> All { get; }
@@ -110,6 +119,7 @@ public sealed partial class GameSounds
             () => MakeTypeClick(1), () => MakeTypeClick(2), () => MakeTypeClick(3),
             MakeButtonClick, MakePistolShot, MakeRifleShot, MakeMeleeWhoosh, MakeExplosion, MakeReload, MakeJump,
             MakeSuccessJingle, MakeFailSting, MakeSparkle, MakeMenuMusic,
+            MakeEmptyClick, MakeWeaponPickup, MakeBulletHit,
         ];
         var made = new AudioClip[makers.Length];
         Parallel.For(0, makers.Length, i => made[i] = makers[i]());
