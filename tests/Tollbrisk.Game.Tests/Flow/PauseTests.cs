@@ -76,6 +76,8 @@ public class DevShortcutTests
         var game = new FlowGame(stored: [(PersistentKeys.GameTut, 1), (DevShortcuts.EnableKey, enabled)]).StartLevel(1);
         game.Host.Tap(Key.F10);
         Assert.Equal(ends, game.Manager.IsCallPending(nameof(GameManager.ShowFailPanel)));
+        // A lost level cannot be won, so the win is tried in a fresh visit.
+        game = new FlowGame(stored: [(PersistentKeys.GameTut, 1), (DevShortcuts.EnableKey, enabled)]).StartLevel(1);
         game.Host.Tap(Key.F9);
         Assert.Equal(ends, game.Manager.Success_Particles!.ActiveSelf);
     }
