@@ -105,9 +105,11 @@ public sealed class HitPoint : Behaviour
     /// <summary>Removes the holder's object at the end of the frame (an enemy calls it when its fall has played).</summary>
     public void Dead() => Object.Destroy();
 
-    // The fallen shooter stops answering its controls; the level's fail sequence takes over.
+    // The fallen shooter stops answering its controls and keels over; the level's fail sequence takes over.
     private void LoseControl()
     {
-        if (Object.Get<Shooter.MovementCharacterController>() is { } movement) movement.CanControl = false;
+        if (Object.Get<Shooter.MovementCharacterController>() is not { } movement) return;
+        movement.CanControl = false;
+        movement.PlayerAnimator?.Play(Content.Animations.CatControllers.Die);
     }
 }

@@ -153,7 +153,8 @@ internal static class GangCats
         back.Transform.LocalScale = new Vector3(width + 0.04f, height + 0.04f, 0.01f);
         back.Add(new MeshRenderer(Primitives.Box, new Material("BarBack", Color.FromHex("#1C1A1E")) { Unlit = true }) { CastShadows = false });
         var pivot = scene.CreateObject("Fill", bar);
-        pivot.Transform.LocalPosition = new Vector3(-width * 0.5f, 0f, -0.01f);
+        // In front of the back strip: the bar turns with the camera, whose view runs along its -Z.
+        pivot.Transform.LocalPosition = new Vector3(-width * 0.5f, 0f, 0.012f);
         var fill = scene.CreateObject("FillMesh", pivot);
         fill.Transform.LocalPosition = new Vector3(width * 0.5f, 0f, 0f);
         fill.Transform.LocalScale = new Vector3(width, height, 0.01f);
