@@ -21,11 +21,22 @@ public class CommandLineTests
     [InlineData("--screenshot", "shot.jpg", "--screenshot")]
     [InlineData("--script", "/no/such/file.tb", "--script")]
     [InlineData("--wobble", "1", "--wobble")]
+    [InlineData("--prefs-dir", "", "--prefs-dir")]
+    [InlineData("--prefs-dir", "  ", "--prefs-dir")]
     public void BadFlag_IsOneLineNamingTheFlag(string flag, string value, string named)
     {
         var error = Assert.Throws<UsageException>(() => new CommandLine().Parse([flag, value], GameCatalog.Create(), TextWriter.Null));
         Assert.Contains(named, error.Message);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void BadFlagValue_IsEscapedAndShortened()
+    {
+        var error = Assert.Throws<UsageException>(() => new CommandLine().Parse(["--scene", "\u001b]0;owned\u0007" + new string('x', 5000)], GameCatalog.Create(), TextWriter.Null));
+        Assert.DoesNotContain('\u001b', error.Message);
+        Assert.Contains("\\u001b]0;owned\\u0007", error.Message);
+        Assert.InRange(error.Message.Length, 30, 140);
     }
 
     [Fact]
@@ -57,13 +68,96 @@ public class CommandLineTests
         Assert.Equal(before, File.ReadAllText(Path.Combine(prefs, "prefs.json")));
     }
 
+    /// <summary>A script that is a named pipe would block the read for ever; an empty folder name used to pass and crash the first save.</summary>
+    [Fact]
+    public void ScriptThatIsAPipe_AndAnEmptyPrefsDir_ExitTwoAtOnce()
+    {
+        using var folder = new TempFolder();
+        var pipe = Path.Combine(folder.Path, "run.tb");
+        System.Diagnostics.Process.Start("mkfifo", [pipe]).WaitForExit();
+
+        var piped = GameProcess.Run(["--headless", "--prefs-dir", folder.Path, "--script", pipe], folder.Path, timeoutSeconds: 30);
+        var empty = GameProcess.Run(["--headless", "--frames", "1", "--prefs-dir", ""], folder.Path, timeoutSeconds: 30);
+
+        Assert.Equal((2, $"script {pipe}: cannot be read: it is not a regular file"), (piped.ExitCode, piped.Errors.Trim()));
+        Assert.Equal((2, "tollbrisk: --prefs-dir: the folder name is empty"), (empty.ExitCode, empty.Errors.Trim()));
+    }
+
+    [Fact]
+    public void DisplayThatCannotBeReached_IsOneLineInTheLog_AndExitsOne()
+    {
+        using var folder = new TempFolder();
+        var result = GameProcess.Run(["--prefs-dir", folder.Path, "--frames", "1"], folder.Path, environment: new Dictionary<string, string> { ["DISPLAY"] = ":93" });
+
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.EndsWith("[error] cannot open the display :93; run under xvfb-run or use --headless", line);
+        Assert.Contains("cannot open the display :93", File.ReadAllText(Path.Combine(folder.Path, "tollbrisk", "tollbrisk.log")));
+    }
+
+    /// <summary>HOME gone and the XDG variables relative: the files must not land in the working folder, and the log says where they went.</summary>
+    [Fact]
+    public void NoUsableHome_PutsTheFilesUnderTheTemporaryFolder_AndSaysWhere()
+    {
+        using var folder = new TempFolder();
+        var work = Path.Combine(folder.Path, "work");
+        var temp = Path.Combine(folder.Path, "temp");
+        Directory.CreateDirectory(work);
+        Directory.CreateDirectory(temp);
+        var environment = new Dictionary<string, string>
+        {
+            ["HOME"] = Path.Combine(folder.Path, "no-such-home"),
+            ["XDG_DATA_HOME"] = "relative/data",
+            ["XDG_STATE_HOME"] = "relative/state",
+            ["TMPDIR"] = temp,
+        };
+
+        var result = GameProcess.Run(["--headless", "--level", "1", "--frames", "2"], work, environment: environment, workingFolder: work);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Empty(Directory.GetFileSystemEntries(work));
+        var root = Assert.Single(Directory.GetDirectories(temp, "tollbrisk-*"));
+        Assert.True(File.Exists(Path.Combine(root, ".local", "share", "tollbrisk", "prefs.json")));
+        Assert.True(File.Exists(Path.Combine(root, ".local", "state", "tollbrisk", "tollbrisk.log")));
+        Assert.Contains("No usable home folder", result.Errors);
+        Assert.Contains(Path.Combine(root, ".local", "share", "tollbrisk"), result.Errors);
+    }
+
+    /// <summary>A scripted run pressing a link button must not start the browser unless asked to.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void ScriptedRun_WritesLinksDown_UnlessOpenLinksIsGiven(bool openLinks)
+    {
+        using var folder = new TempFolder();
+        var bin = Path.Combine(folder.Path, "bin");
+        Directory.CreateDirectory(bin);
+        var marker = Path.Combine(folder.Path, "opened");
+        var opener = Path.Combine(bin, "xdg-open");
+        File.WriteAllText(opener, $"#!/bin/sh\necho \"$1\" > '{marker}'\n");
+        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var script = Path.Combine(folder.Path, "privacy.tb");
+        File.WriteAllText(script, "wait 0.5\nclick Privacy\nwait 1\n");
+        string[] arguments = ["--headless", "--scene", "Menu", "--prefs-dir", folder.Path, "--script", script];
+        if (openLinks) arguments = [.. arguments, "--open-links"];
+
+        var result = GameProcess.Run(arguments, folder.Path,
+            environment: new Dictionary<string, string> { ["PATH"] = bin + ":" + Environment.GetEnvironmentVariable("PATH") });
+        for (var i = 0; openLinks && i < 50 && !File.Exists(marker); i++) Thread.Sleep(100);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Equal(openLinks, File.Exists(marker));
+        Assert.Equal(!openLinks, result.Errors.Contains("Links are written down, not opened"));
+    }
+
     [Fact]
     public void NoDisplay_SaysHowToRun_AndExitsOne()
     {
         using var folder = new TempFolder();
         var result = GameProcess.Run(["--prefs-dir", folder.Path], folder.Path, withoutDisplay: true);
         Assert.Equal(1, result.ExitCode);
-        Assert.Contains("no display: run under xvfb-run or use --headless", result.Errors);
+        Assert.Equal("tollbrisk: cannot open the display (DISPLAY is not set); run under xvfb-run or use --headless", result.Errors.Trim());
     }
 
     [Fact]

@@ -11,9 +11,9 @@ internal static class GameProcess
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    /// <summary>Runs the game with its own state folder; under xvfb-run when <paramref name="underXvfb"/>; <paramref name="environment"/> adds variables.</summary>
+    /// <summary>Runs the game with its own state folder; under xvfb-run when <paramref name="underXvfb"/>; <paramref name="environment"/> adds variables; in <paramref name="workingFolder"/> when given.</summary>
     public static Result Run(IEnumerable<string> arguments, string stateFolder, bool underXvfb = false, bool withoutDisplay = false, int timeoutSeconds = 120,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, string? workingFolder = null)
     {
         var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
         var game = Path.Combine(AppContext.BaseDirectory, "tollbrisk.dll");
@@ -22,6 +22,7 @@ internal static class GameProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingFolder ?? "",
         };
         if (underXvfb)
         {

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Diagnostics;
 
 namespace Tollbrisk.Desktop.Cli;
 
@@ -23,6 +24,7 @@ public sealed class CommandLine
     private readonly Option<string?> _prefsDir = new("--prefs-dir") { Description = "Keep saves in this folder.", HelpName = "DIR" };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window." };
     private readonly Option<string?> _script = new("--script") { Description = "Play an automation script, then exit.", HelpName = "FILE" };
+    private readonly Option<bool> _openLinks = new("--open-links") { Description = "Open links in the browser even in a scripted or headless run." };
     private readonly Option<bool> _debugPhysics = new("--debug-physics") { Description = "Draw colliders." };
     private readonly Option<bool> _debugNav = new("--debug-nav") { Description = "Draw the navigation mesh and paths." };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)." };
@@ -33,7 +35,7 @@ public sealed class CommandLine
     public CommandLine()
     {
         foreach (var option in new Option[] { _level, _scene, _offline, _resetProgress, _mute, _screenshot, _frames, _measure, _seed,
-                     _prefsDir, _headless, _script, _debugPhysics, _debugNav, _fullscreen, _size, _renderScale })
+                     _prefsDir, _headless, _script, _openLinks, _debugPhysics, _debugNav, _fullscreen, _size, _renderScale })
             _root.Options.Add(option);
     }
 
@@ -44,7 +46,7 @@ public sealed class CommandLine
     public DesktopOptions? Parse(IReadOnlyList<string> args, SceneCatalog catalog, TextWriter output)
     {
         var result = _root.Parse(args);
-        if (result.Errors.Count > 0) throw new UsageException(result.Errors[0].Message);
+        if (result.Errors.Count > 0) throw new UsageException(EchoText.Of(result.Errors[0].Message));
         if (result.Action is not null && result.CommandResult.Command == _root && HelpOrVersionRequested(args))
         {
             result.Invoke(new InvocationConfiguration { Output = output });
@@ -65,10 +67,12 @@ public sealed class CommandLine
             PrefsDirectory = result.GetValue(_prefsDir),
             Headless = result.GetValue(_headless),
             Script = result.GetValue(_script),
+            OpenLinks = result.GetValue(_openLinks),
             DebugPhysics = result.GetValue(_debugPhysics),
             DebugNavigation = result.GetValue(_debugNav),
             Fullscreen = result.GetValue(_fullscreen),
             RenderScale = result.GetResult(_renderScale) is null ? DesktopOptions.DefaultRenderScale : result.GetValue(_renderScale),
+            RenderScaleGiven = result.GetResult(_renderScale) is not null,
         };
         var size = result.GetValue(_size);
         if (size is not null)
@@ -96,7 +100,7 @@ public sealed class CommandLine
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
-            throw new UsageException($"--size: '{text}' is not WIDTHxHEIGHT (e.g. 1280x720)");
+            throw new UsageException($"--size: '{EchoText.Of(text)}' is not WIDTHxHEIGHT (e.g. 1280x720)");
         if (w is < 320 or > 7680 || h is < 240 or > 4320)
             throw new UsageException($"--size: {w}x{h} is outside 320x240 to 7680x4320");
         return (w, h);
@@ -107,7 +111,7 @@ public sealed class CommandLine
         if (o.Level is { } level && !LevelTable.Contains(level))
             throw new UsageException($"--level: {level} is not a level (0 to {LevelTable.Last})");
         if (o.Scene is not null && ResolveScene(o.Scene, catalog) is null)
-            throw new UsageException($"--scene: no scene is named or numbered '{o.Scene}'");
+            throw new UsageException($"--scene: no scene is named or numbered '{EchoText.Of(o.Scene)}'");
         if (!(o.RenderScale is >= 0.5f and <= 1f))
             throw new UsageException($"--render-scale: {o.RenderScale.ToString(CultureInfo.InvariantCulture)} is outside 0.5 to 1");
         if (o.Frames is { } frames && frames < 1)
@@ -116,12 +120,16 @@ public sealed class CommandLine
         {
             if (o.Headless) throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
             if (!o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                throw new UsageException($"--screenshot: '{o.Screenshot}' must end in .png");
+                throw new UsageException($"--screenshot: '{EchoText.Of(o.Screenshot)}' must end in .png");
         }
         if (o.Script is not null && !File.Exists(o.Script))
-            throw new UsageException($"--script: no file '{o.Script}'");
-        if (o.PrefsDirectory is not null && File.Exists(o.PrefsDirectory))
-            throw new UsageException($"--prefs-dir: '{o.PrefsDirectory}' is a file, not a folder");
+            throw new UsageException($"--script: no file '{EchoText.Of(o.Script)}'");
+        if (o.PrefsDirectory is not null)
+        {
+            if (string.IsNullOrWhiteSpace(o.PrefsDirectory)) throw new UsageException("--prefs-dir: the folder name is empty");
+            if (File.Exists(o.PrefsDirectory))
+                throw new UsageException($"--prefs-dir: '{EchoText.Of(o.PrefsDirectory)}' is a file, not a folder");
+        }
     }
 
     /// <summary>The scene a --scene value names: a build index, else a name.</summary>

@@ -34,11 +34,17 @@ public sealed record DesktopOptions
     public bool Headless { get; init; }
     /// <summary>Automation script to play.</summary>
     public string? Script { get; init; }
+    /// <summary>Open links with the system's handler even in a scripted or headless run.</summary>
+    public bool OpenLinks { get; init; }
+    /// <summary>Scripted and headless runs write links down rather than start a browser, unless --open-links asks.</summary>
+    public bool RecordsLinks => (Script is not null || Headless) && !OpenLinks;
     public bool DebugPhysics { get; init; }
     public bool DebugNavigation { get; init; }
     public bool Fullscreen { get; init; }
     /// <summary>The 3D passes' internal resolution over the window's, per axis (0.5 to 1); text and the interface stay full size.</summary>
     public float RenderScale { get; init; } = DefaultRenderScale;
+    /// <summary>True when --render-scale was given: it then holds for the run over the stored render quality.</summary>
+    public bool RenderScaleGiven { get; init; }
     public const float DefaultRenderScale = 1f;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;

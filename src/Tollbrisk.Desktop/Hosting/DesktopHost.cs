@@ -5,6 +5,7 @@ using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Hosting;
 using Tollbrisk.Platform.Input;
+using Tollbrisk.Platform.Rendering;
 using Tollbrisk.Platform.Time;
 
 namespace Tollbrisk.Desktop.Hosting;
@@ -45,27 +46,37 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
     public Action? AfterFrame { get; set; }
     internal SceneRenderer? Renderer => _renderer;
 
-    public void Open()
+    /// <summary>Opens the window; false when there is none (the display cannot be reached), and nothing else may touch the window then.</summary>
+    public bool Open()
     {
+        using var probe = DisplayProbe.Reach();
+        if (probe is null) return false;
         // No multisampling: on a software driver it costs about as much as the whole shadow pass.
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.Measure) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(_options.Width, _options.Height, "Tollbrisk");
+        if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(320, 240);
         // Escape belongs to the game (menus, quitting), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_options.Measure ? 0 : 60);
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        // What the command line chose holds for this run; the stored settings wait for the next.
+        var display = DisplaySettings.For(Engine);
+        display.FullScreenPinned = _options.Fullscreen;
+        display.RenderScalePinned = _options.RenderScaleGiven;
+        display.FullScreen = _options.Fullscreen;
+        display.RenderScale = _options.RenderScale;
 
         _graphics = new DesktopGraphics();
         // At full scale the 3D passes draw straight to the window: no copy to pay for.
-        var target = _options.RenderScale < 1f ? new ScaledSceneTarget(_options.RenderScale) : null;
-        _renderer = new SceneRenderer(_graphics, shadows: true, target);
+        _renderer = new SceneRenderer(_graphics, shadows: true) { RenderScale = _options.RenderScale };
         _gui = new RaylibImmediateGui(_graphics);
         if (!_renderer.HasShadows) Engine.Log.Warning("Shadows are off: this driver cannot make the shadow map.");
         Engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return true;
     }
 
     /// <summary>Plays until the game quits, the window closes, or the --frames count is reached.</summary>
@@ -87,7 +98,7 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
             return false;
         }
         Times?.Begin();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        ApplyDisplaySettings();
         var focused = Raylib.IsWindowFocused();
         if (focused != _focused)
         {
@@ -101,6 +112,18 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         Draw();
         Times?.End();
         return !Engine.QuitRequested;
+    }
+
+    private void ApplyDisplaySettings()
+    {
+        var display = DisplaySettings.For(Engine);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            display.FullScreenPinned = false;
+            display.FullScreen = !display.FullScreen;
+        }
+        if (display.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        _renderer!.RenderScale = display.RenderScale;
     }
 
     /// <summary>Saves the next frame drawn as a PNG (runs that frame).</summary>

@@ -20,7 +20,6 @@ namespace Tollbrisk.Desktop.Hosting;
 /// </summary>
 public static class GameLauncher
 {
-    private const long LogRotateBytes = 4 * 1024 * 1024;
 
     /// <summary>Runs the game; returns the process exit code.</summary>
     public static int Run(DesktopOptions options, SceneCatalog catalog)
@@ -28,7 +27,7 @@ public static class GameLauncher
         if (!options.Headless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             // Opening a window without a display takes the whole process down, so say so first.
-            Console.Error.WriteLine("no display: run under xvfb-run or use --headless");
+            Console.Error.WriteLine($"tollbrisk: {NoDisplay("(DISPLAY is not set)")}");
             return 1;
         }
         IReadOnlyList<ScriptStep>? script = null;
@@ -43,7 +42,8 @@ public static class GameLauncher
         }
 
         using var log = OpenLog();
-        var store = PersistentStore.Open(options.PrefsDirectory ?? PersistentStore.DefaultDirectory(), log);
+        if (AppFolders.HomeProblem() is { } homeProblem) log.Warning(homeProblem);
+        using var store = PersistentStore.Open(options.PrefsDirectory ?? PersistentStore.DefaultDirectory(), log);
         ApplyProgressFlags(options, store, log);
         var start = StartScene(options, catalog);
 
@@ -52,7 +52,7 @@ public static class GameLauncher
         if (options.Headless)
         {
             var host = new HeadlessHost(catalog, store, log, options.EngineSeed, options.Width, options.Height, DateTime.UtcNow);
-            using var services = DesktopServices.Provide(host.Engine, options.Offline, options.Mute, windowed: false);
+            using var services = DesktopServices.Provide(host.Engine, options.Offline, options.Mute, windowed: false, options.RecordsLinks);
             host.AfterFrame = services.AfterFrame;
             Prepare(host.Engine, options, start);
             exitCode = script is null ? Finish(host.Engine, () => HeadlessRun.Run(host, options, times))
@@ -66,19 +66,24 @@ public static class GameLauncher
                 Catalog = catalog,
                 Log = log,
                 Store = store,
-                InputBackend = script is null ? new RaylibInputBackend() : scripted,
+                InputBackend = script is null ? new RaylibInputBackend(log) : scripted,
                 Seed = options.EngineSeed,
                 ScreenWidth = options.Width,
                 ScreenHeight = options.Height,
             });
             using var host = new DesktopHost(engine, scripted, options) { Times = times };
-            host.Open();
+            if (!host.Open())
+            {
+                log.Error(NoDisplay(Environment.GetEnvironmentVariable("DISPLAY")!));
+                return 1;
+            }
             // Screen painters (the interface canvas, ad overlays) join host.ScreenPainters here, in drawing order.
             var interfacePainter = new InterfacePainter(host.Graphics);
             host.ScreenPainters.Add(interfacePainter);
+            host.ScreenPainters.Add(new SaveNoticePainter(host.Graphics, store));
             engine.Provide<ITextMeasurer>(interfacePainter.Measurer);
             // The sound device and the clipboard need the window, and must close before it does.
-            using (var services = DesktopServices.Provide(engine, options.Offline, options.Mute, windowed: true))
+            using (var services = DesktopServices.Provide(engine, options.Offline, options.Mute, windowed: true, options.RecordsLinks))
             {
                 host.AfterFrame = services.AfterFrame;
                 Prepare(engine, options, start);
@@ -101,20 +106,9 @@ public static class GameLauncher
         return exitCode;
     }
 
-    private static DevLog OpenLog()
-    {
-        var path = AppFolders.LogFile();
-        try
-        {
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length > LogRotateBytes) File.Move(path, path + ".1", overwrite: true);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"[warn] the log {path} could not be rotated: {exception.Message}");
-        }
-        return new DevLog(DevLogSinks.StandardError | DevLogSinks.File, path);
-    }
+    private static string NoDisplay(string display) => $"cannot open the display {EchoText.Of(display)}; run under xvfb-run or use --headless";
+
+    private static DevLog OpenLog() => new(DevLogSinks.StandardError | DevLogSinks.File, AppFolders.LogFile());
 
     private static void ApplyProgressFlags(DesktopOptions options, PersistentStore store, DevLog log)
     {
@@ -144,6 +138,7 @@ public static class GameLauncher
         engine.Provide(new DebugLines { ShowPhysics = options.DebugPhysics, ShowNavigation = options.DebugNavigation });
         engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Tollbrisk starting: scene {start.BuildIndex} '{start.Name}', store {engine.Store.FilePath}, log {engine.Log.FilePath}"));
+        GameSettings.ApplyAll(engine);
         engine.Scenes.LoadNow(start.Name);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Input;
 using GamepadAxis = Tollbrisk.Platform.Input.GamepadAxis;
 using MouseButton = Tollbrisk.Platform.Input.MouseButton;
@@ -11,11 +12,17 @@ namespace Tollbrisk.Desktop.Input;
 
 /// <summary>
 /// Reads the keyboard, the mouse, gamepad 0 and any touch points from raylib once per frame. Stick Y is
-/// flipped so that up is positive; triggers are mapped from raylib's -1..1 to 0..1.
+/// flipped so that up is positive; triggers are mapped from raylib's -1..1 to 0..1. Key and mouse-button
+/// edges come from <see cref="WindowInputHook"/>, so taps shorter than a frame count; the gamepad is read
+/// where it stands each frame, as its driver is polled.
 /// </summary>
 public sealed class RaylibInputBackend : IInputBackend
 {
     private const int Pad = 0;
+    private readonly DevLog _log;
+    private bool _hooked;
+
+    public RaylibInputBackend(DevLog log) => _log = log;
 
     private static readonly RlButton[] Buttons =
     [
@@ -27,6 +34,13 @@ public sealed class RaylibInputBackend : IInputBackend
 
     public void Read(RawInput into)
     {
+        if (!_hooked)
+        {
+            // The window is open by the first read.
+            _hooked = true;
+            if (WindowInputHook.TryInstall() is { } problem) _log.Warning($"Input: a click or key tap shorter than a frame may be missed ({problem}).");
+        }
+        WindowInputHook.Drain(into.Edges);
         var keys = KeyMap.ByKey;
         for (var i = 1; i < keys.Length; i++) into.Keys[i] = Raylib.IsKeyDown(keys[i]);
 

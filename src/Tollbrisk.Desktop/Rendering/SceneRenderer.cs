@@ -56,7 +56,7 @@ public sealed class SceneRenderer : IDisposable
     private int _staticShadowsBuild = -1;
     private Vector3 _staticShadowsDirection;
 
-    private readonly ScaledSceneTarget? _target;
+    private ScaledSceneTarget? _target;
 
     /// <param name="target">Where the 3D passes draw before being stretched over the window; null draws them straight to it.</param>
     public SceneRenderer(DesktopGraphics graphics, bool shadows, ScaledSceneTarget? target = null)
@@ -410,6 +410,18 @@ public sealed class SceneRenderer : IDisposable
             var extent = fonts.Measure(label.Text, size, bold: true);
             var at = new Vector2(screen.X - extent.X * 0.5f, screen.Y - extent.Y * 0.5f);
             fonts.DrawOutlined(label.Text, at, size, label.Color.ToRaylib(), label.OutlineColor.ToRaylib());
+        }
+    }
+
+    /// <summary>The share of the window's resolution the 3D passes draw at (0.5 to 1); 1 draws straight to the window.</summary>
+    public float RenderScale
+    {
+        get => _target?.Scale ?? 1f;
+        set
+        {
+            if (value == RenderScale) return;
+            _target?.Dispose();
+            _target = value < 1f ? new ScaledSceneTarget(value) : null;
         }
     }
 

@@ -24,9 +24,11 @@ public sealed class DesktopServices : IDisposable
     public PlatformServices Services { get; }
 
     /// <param name="windowed">True once the window is open: the clipboard and gamepads need it.</param>
-    public static DesktopServices Provide(Engine engine, bool offline, bool mute, bool windowed)
+    /// <param name="recordLinks">Write links down instead of opening them (scripted and headless runs, unless asked otherwise).</param>
+    public static DesktopServices Provide(Engine engine, bool offline, bool mute, bool windowed, bool recordLinks)
     {
         var clock = engine.Clock;
+        if (recordLinks) engine.Log.Info("Links are written down, not opened, in this run (--open-links opens them)");
         var audio = windowed ? RaylibAudioBackend.Open(engine.Log, () => clock.RealTime) : new SilentAudioBackend(() => clock.RealTime);
         return new DesktopServices(PlatformServices.ProvideDefaults(engine, new PlatformServiceOptions
         {
@@ -35,6 +37,7 @@ public sealed class DesktopServices : IDisposable
             Audio = audio,
             Clipboard = windowed ? new RaylibClipboard() : null,
             Rumble = windowed ? new RaylibGamepadRumble() : null,
+            Links = recordLinks ? new RecordingLinkOpener() : null,
         }));
     }
 

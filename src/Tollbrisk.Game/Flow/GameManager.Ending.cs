@@ -3,13 +3,16 @@ namespace Tollbrisk.Game.Flow;
 // Fail and success sequences, the next-level button and the interstitial cycle.
 public sealed partial class GameManager
 {
-    /// <summary>Set by the first of <see cref="FailGame"/> and <see cref="Success"/>; after it neither runs again.</summary>
-    public bool LevelEnded;
+    /// <summary>How this visit of the level ended: once won it cannot be failed, once failed it cannot be won, and each sequence runs once.</summary>
+    public LevelOutcome Outcome { get; private set; }
+
+    /// <summary>The first of <see cref="FailGame"/> and <see cref="Success"/> has run; after it neither runs again.</summary>
+    public bool LevelEnded => Outcome != LevelOutcome.Playing;
 
     public void FailGame()
     {
-        if (LevelEnded) return;
-        LevelEnded = true;
+        if (Outcome != LevelOutcome.Playing) return;
+        Outcome = LevelOutcome.Lost;
         PlayerControlls?.SetActive(false);
         SetAll(ShooterControls, false);
         Vibrate();
@@ -32,8 +35,9 @@ public sealed partial class GameManager
 
     public void Success()
     {
-        if (LevelEnded) return;
-        LevelEnded = true;
+        if (Outcome != LevelOutcome.Playing) return;
+        Outcome = LevelOutcome.Won;
+        Progress.MarkWon(Store, LevelIndex);
         Success_Particles?.SetActive(true);
         CallAfter(3f, Success_PanelTrue);
     }
@@ -77,6 +81,26 @@ public sealed partial class GameManager
         intyerMsg?.SetActive(false);
         CallAfter(45f, _showInterMsg ??= ShowInterMsg);
         mediation?.ShowInterstitial();
+    }
+
+    /// <summary>
+    /// The stored level is past the last one (every level played) or no level at all: there is no level to
+    /// set up, so instead of an empty world with the cat falling through it, a screen with a way on.
+    /// </summary>
+    private void ShowFinished()
+    {
+        Log.Info($"Stored level {LevelIndex} is not a level: showing the finished screen");
+        Tutorial?.SetActive(false);
+        Player?.SetActive(false);
+        Finished_Panel?.SetActive(true);
+    }
+
+    /// <summary>The finished screen's way on: every level again from the first.</summary>
+    public void PlayFromTheStart()
+    {
+        Store.Set(PersistentKeys.SelectedLevelIndex, 0);
+        Finished_Panel?.SetActive(false);
+        RetryGame();
     }
 
     /// <summary>Lets the world run again; the pause panel and controls use it.</summary>

@@ -14,11 +14,28 @@ public sealed partial class GameManager
         changeskinBtn?.SetActive(true);
     }
 
-    /// <summary>Puts the highlighted coat on the shared cat material; it lasts until the game closes.</summary>
+    /// <summary>Puts the highlighted coat on the shared cat material and keeps the choice for the next start.</summary>
     public void ChangeSkin()
     {
         if (catMat is null || SelectedTex < 0 || SelectedTex >= CatTex.Length) return;
         catMat.MainTexture = CatTex[SelectedTex];
+        Store.Set(PersistentKeys.CatCoat, SelectedTex);
+    }
+
+    /// <summary>The level select: plays a level it offers (won, or the next to win) by storing it and loading as Play does.</summary>
+    public void PlayLevel(int level)
+    {
+        if (!Progress.IsOffered(Store, level)) return;
+        Store.Set(PersistentKeys.SelectedLevelIndex, level);
+        MenuPlay();
+    }
+
+    // Until a coat was applied the material keeps the one it was made with.
+    private void WearStoredCoat()
+    {
+        if (!Store.Has(PersistentKeys.CatCoat)) return;
+        var coat = Store.Get(PersistentKeys.CatCoat);
+        if (catMat is not null && coat >= 0 && coat < CatTex.Length) catMat.MainTexture = CatTex[coat];
     }
 
     /// <summary>Opens (true) or closes (false) the settings panel. It does not pause the game.</summary>

@@ -64,6 +64,8 @@ public sealed partial class GameManager : Behaviour
     public SceneObject? Success_Particles;
     public SceneObject? Success_Panel;
     public SceneObject? intyerMsg;
+    /// <summary>Shown instead of a level when the stored level is past the last one (or not a level at all).</summary>
+    public SceneObject? Finished_Panel;
 
     // ---- audio
     public AudioSource? BtnAudioSource;
@@ -81,6 +83,7 @@ public sealed partial class GameManager : Behaviour
     protected override void OnFirstActive()
     {
         mediation = FindInterstitialSource();
+        WearStoredCoat();
         if (!isgamePlay)
         {
             if (!DeviceActions.IsOnline(Engine)) NetworkPanel?.SetActive(true);
@@ -96,7 +99,7 @@ public sealed partial class GameManager : Behaviour
         CallRepeating(5f, 15f, CatVocalSound);
         LevelIndex = Store.Get(PersistentKeys.SelectedLevelIndex);
         if (LevelTable.Contains(LevelIndex)) Level_Manager();
-        else ShowCatControls();
+        else ShowFinished();
         _showInterMsg ??= ShowInterMsg;
         _showInterstitialMsg ??= ShowInterstitialMsg;
         CallAfter(60f, _showInterMsg);

@@ -42,6 +42,9 @@ public sealed class PanelSlide : Behaviour
         var step = Time.UnscaledDeltaSeconds / Math.Max(SlideSeconds, 1e-3f);
         _openness = target > _openness ? Math.Min(target, _openness + step) : Math.Max(target, _openness - step);
         Apply();
+        // The controller hides a closed panel on the game clock; while that clock is stopped (paused) it never
+        // would, and the invisible panel would keep the pointer and the focus from the panel under it.
+        if (target == 0f && _openness == 0f && Time.TimeScale == 0f) Object.SetActive(false);
     }
 
     private void Apply()

@@ -1,5 +1,6 @@
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Input;
+using Tollbrisk.Platform.UI;
 
 namespace Tollbrisk.Game.Flow;
 
@@ -23,7 +24,15 @@ public sealed class PauseMenu : Behaviour
 
     protected override void EveryFrame()
     {
-        if (Input.WasPressed(Key.Escape) || Input.WasPressed(GamepadButton.Start)) Toggle();
+        // An Escape that closed a dialog on top (the settings over this panel) is spent.
+        var escape = Input.WasPressed(Key.Escape) && PointerRouter.Find(Scene)?.BackTaken != true;
+        if (escape || Input.WasPressed(GamepadButton.Start)) Toggle();
+    }
+
+    // A player who switches to another window finds the game where they left it.
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus && GameSettings.PauseWhenUnfocused(Engine)) Pause();
     }
 
     protected override void AfterEveryFrame()

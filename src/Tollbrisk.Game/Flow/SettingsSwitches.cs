@@ -1,12 +1,15 @@
 using Tollbrisk.Platform.Audio;
 using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Rendering;
 using Tollbrisk.Platform.UI;
 
 namespace Tollbrisk.Game.Flow;
 
 /// <summary>
 /// The sound and vibration switches of the settings panel. Sound writes "CanPlaySounds" (0 on, 1 off)
-/// and mutes the scene's music; vibration writes our own "VibrationOff" (0 on, 1 off).
+/// and mutes the scene's music; vibration writes our own "VibrationOff" (0 on, 1 off). At scene start it
+/// applies the stored <see cref="GameSettings"/>, and keeps the stored full-screen choice in step with the
+/// window's own full-screen key.
 /// </summary>
 public sealed class SettingsSwitches : Behaviour
 {
@@ -18,7 +21,18 @@ public sealed class SettingsSwitches : Behaviour
     public bool SoundOn => Store.Get(PersistentKeys.CanPlaySounds) == 0;
     public bool VibrationOn => Store.Get(PersistentKeys.VibrationOff) == 0;
 
-    protected override void OnFirstActive() => Refresh();
+    protected override void OnFirstActive()
+    {
+        GameSettings.ApplyAll(Engine);
+        Refresh();
+    }
+
+    protected override void EveryFrame()
+    {
+        var display = DisplaySettings.For(Engine);
+        var stored = GameSettings.FullScreen.Read(Engine) != 0;
+        if (!display.FullScreenPinned && display.FullScreen != stored) Store.Set(PersistentKeys.FullScreen, display.FullScreen ? 1 : 0);
+    }
 
     public void ToggleSound()
     {
@@ -35,7 +49,9 @@ public sealed class SettingsSwitches : Behaviour
 
     private void Refresh()
     {
-        if (SoundLabel is not null) SoundLabel.Text = SoundOn ? "Sound: On" : "Sound: Off";
+        // The command line's --mute silences everything whatever the switch says; the switch says so.
+        var hostMuted = Engine.Find<MasterMute>()?.HostMuted == true;
+        if (SoundLabel is not null) SoundLabel.Text = hostMuted ? "Sound: Muted (--mute)" : SoundOn ? "Sound: On" : "Sound: Off";
         if (VibrationLabel is not null) VibrationLabel.Text = VibrationOn ? "Vibration: On" : "Vibration: Off";
         foreach (var source in Music) source.Mute = !SoundOn;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Physics;
 using Tollbrisk.Platform.Rendering;
+using Tollbrisk.Platform.Tweening;
 
 namespace Tollbrisk.Game.Prank;
 
@@ -125,7 +126,9 @@ public sealed partial class CatCameraRig : Behaviour
 
         FocusPoint = aimOrigin + aim * _focus;
         CurrentDistance = Vector3.Distance(pivot, camera);
-        Transform.SetPose(camera, ViewRotation(camera));
+        // A shake (the fail hit) goes on top of the rig's own pose; placing the camera alone would undo it every frame.
+        var (shakePosition, shakeRotation) = Tweens.Of(Scene).ShakeOffset(Transform);
+        Transform.SetPose(camera + shakePosition, ViewRotation(camera) * shakeRotation);
 
         // Where there is room steers the tilt from the next frame on; an untilted boom has just been measured.
         UpdateTilt(pivot, flatRight, radius, dt, _tilt == 0f ? reach : -1f);

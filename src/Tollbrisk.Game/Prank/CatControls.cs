@@ -53,6 +53,8 @@ public sealed class CatControls : Behaviour
             if (Input.IsMouseHeld(MouseButton.Right)) look += Input.MouseDelta * MouseDegreesPerPixel;
             var stick = new Vector2(Input.GetAxis(GamepadAxis.RightX), -Input.GetAxis(GamepadAxis.RightY));
             look += stick * StickDegreesPerSecond * Time.UnscaledDeltaSeconds;
+            look *= GameSettings.LookSensitivity(Engine);
+            if (GameSettings.InvertLookY(Engine)) look.Y = -look.Y;
         }
         Look = look;
 

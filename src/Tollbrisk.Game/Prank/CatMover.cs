@@ -1,5 +1,5 @@
-using System.Numerics;
 using Tollbrisk.Game.Flow;
+using System.Numerics;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Physics;
 
@@ -9,7 +9,7 @@ namespace Tollbrisk.Game.Prank;
 /// Moves the cat with its character capsule: relative to the main camera's heading, with gravity and a
 /// jump, turning the body towards where it walks. Reports walking to <see cref="PlayerDetection.CatWalk"/>.
 /// </summary>
-public sealed class CatMover : Behaviour
+public sealed class CatMover : Behaviour, IPutBack
 {
     /// <summary>Walking speed at full push, metres per second.</summary>
     public float Speed = 2.6f;
@@ -32,6 +32,9 @@ public sealed class CatMover : Behaviour
 
     /// <summary>Metres per second upwards (negative falling).</summary>
     public float VerticalSpeed => _vertical;
+
+    /// <summary>Put back after a fall out of the level: the fall speed goes with it.</summary>
+    public void OnPutBack() => _vertical = 0f;
 
     protected override void EveryFrame()
     {

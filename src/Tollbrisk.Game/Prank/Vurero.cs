@@ -103,7 +103,9 @@ public sealed class Vurero : Behaviour
             FollowPlayer = false;
             MovingtheObjectRandomly();
         }
-        if (Vector3.Distance(Transform.Position, player.Transform.Position) < CatchDistance)
+        // A won level is over: she may still be chasing in the seconds before the success panel, but she catches nothing.
+        if (Vector3.Distance(Transform.Position, player.Transform.Position) < CatchDistance
+            && (SceneSingletons.Manager(Scene)?.Outcome ?? LevelOutcome.Playing) == LevelOutcome.Playing)
         {
             var manager = SceneSingletons.Manager(Scene);
             manager?.FootStepsAudioSource?.Stop();

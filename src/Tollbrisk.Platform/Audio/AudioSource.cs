@@ -7,7 +7,8 @@ namespace Tollbrisk.Platform.Audio;
 /// fire-and-forget one-shots laid over it. Sound runs on the real clock: a time scale of 0 does not
 /// hold it. Disabling or destroying the object stops everything it plays.
 /// Uses the engine's <see cref="IAudioBackend"/>; when none was provided, a silent one is provided
-/// so that scenes work the same headless.
+/// so that scenes work the same headless. Its loudness is <see cref="Volume"/> times its channel's volume in
+/// the engine's <see cref="AudioMix"/>.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -19,6 +20,7 @@ public sealed class AudioSource : Behaviour
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _mute;
+    private AudioMix? _mix;
 
     /// <summary>The clip <see cref="Play"/> starts.</summary>
     public AudioClip? Clip { get; set; }
@@ -28,6 +30,9 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>Starts the clip whenever the source becomes enabled on an active object (menu music).</summary>
     public bool PlayWhenEnabled { get; set; }
+
+    /// <summary>The player's volume setting this source follows.</summary>
+    public AudioChannel Channel { get; set; } = AudioChannel.Effects;
 
     /// <summary>Linear loudness [0, 1]; applies at once to what is playing.</summary>
     public float Volume
@@ -126,12 +131,23 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void OnEnabled()
     {
+        Mix.Add(this);
         if (PlayWhenEnabled) Play();
     }
 
-    protected internal override void OnDisabled() => Stop();
+    protected internal override void OnDisabled()
+    {
+        Stop();
+        Mix.Remove(this);
+    }
 
-    protected internal override void OnDestroyed() => Stop();
+    protected internal override void OnDestroyed()
+    {
+        Stop();
+        Mix.Remove(this);
+    }
+
+    private AudioMix Mix => _mix ??= AudioMix.For(Engine);
 
     private void StopMain()
     {
@@ -140,9 +156,9 @@ public sealed class AudioSource : Behaviour
         IsPaused = false;
     }
 
-    private float AudibleVolume(float scale) => _mute ? 0f : _volume * scale;
+    private float AudibleVolume(float scale) => _mute ? 0f : _volume * scale * Mix[Channel];
 
-    private void PushVolume()
+    internal void PushVolume()
     {
         if (_backend is null) return;
         if (_voice != 0) _backend.SetVolume(_voice, AudibleVolume(1f));

@@ -48,6 +48,6 @@ public sealed class FrameLoop
 
         scene.CompleteDestruction();
         _engine.Scenes.ApplyPendingLoad();
-        _engine.Store.SaveIfChanged();
+        _engine.Store.SaveIfChanged(clock.RealTime);
     }
 }

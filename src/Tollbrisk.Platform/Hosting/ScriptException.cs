@@ -11,6 +11,14 @@ public sealed class ScriptException : Exception
         Problem = problem;
     }
 
+    /// <summary>A problem with the whole file (it cannot be read): "script FILE: what went wrong".</summary>
+    public ScriptException(string file, string problem)
+        : base($"script {file}: {problem}")
+    {
+        File = file;
+        Problem = problem;
+    }
+
     public string File { get; }
     public int Line { get; }
     public string Problem { get; }

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Input;
+using Tollbrisk.Platform.Storage;
 
 namespace Tollbrisk.Platform.Hosting;
 
@@ -12,7 +14,33 @@ namespace Tollbrisk.Platform.Hosting;
 /// </summary>
 public static class ScriptParser
 {
-    public static IReadOnlyList<ScriptStep> ParseFile(string path) => Parse(File.ReadAllText(path), path);
+    /// <summary>The longest wait a step may ask for, in seconds of game time (an hour).</summary>
+    public const float MaxWaitSeconds = 3600;
+    /// <summary>The most frames a step may run (an hour at 60 frames a second).</summary>
+    public const int MaxFrames = 216_000;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>Reads and parses a script file; a file that is not a readable, regular text file of at most 1 MB is a <see cref="ScriptException"/> too.</summary>
+    public static IReadOnlyList<ScriptStep> ParseFile(string path)
+    {
+        string text;
+        try
+        {
+            var bytes = BoundedFile.ReadAllBytes(path);
+            var start = bytes.AsSpan().StartsWith(StrictUtf8.Preamble) ? StrictUtf8.Preamble.Length : 0;
+            text = StrictUtf8.GetString(bytes, start, bytes.Length - start);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException(path, $"cannot be read: {exception.Message}");
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new ScriptException(path, "cannot be read: it is not UTF-8 text");
+        }
+        return Parse(text, path);
+    }
 
     public static IReadOnlyList<ScriptStep> Parse(string text, string fileName)
     {
@@ -40,12 +68,12 @@ public static class ScriptParser
             case "wait":
                 Count(w, at, 2, "wait SECONDS");
                 var seconds = Number(w[1], at, "seconds");
-                if (seconds < 0) throw at.Error($"wait needs a time of 0 seconds or more, not {w[1]}");
+                if (seconds is < 0 or > MaxWaitSeconds) throw at.Error($"wait needs a time from 0 to {MaxWaitSeconds} seconds, not {EchoText.Of(w[1])}");
                 return new ScriptStep(ScriptStepKind.Wait, at.Line) { Number = seconds };
             case "frames":
                 Count(w, at, 2, "frames N");
                 var frames = Integer(w[1], at, "frame count");
-                if (frames < 1) throw at.Error($"frames needs a count of 1 or more, not {w[1]}");
+                if (frames is < 1 or > MaxFrames) throw at.Error($"frames needs a count from 1 to {MaxFrames}, not {EchoText.Of(w[1])}");
                 return new ScriptStep(ScriptStepKind.Frames, at.Line) { Number = frames };
             case "key":
                 Count(w, at, 3, "key down|up|tap NAME");
@@ -61,6 +89,7 @@ public static class ScriptParser
                 return new ScriptStep(ScriptStepKind.Click, at.Line) { Text = w[1] };
             case "set":
                 Count(w, at, 3, "set KEY VALUE");
+                if (w[1].Length == 0) throw at.Error("set needs a key: an empty one cannot be stored");
                 return new ScriptStep(ScriptStepKind.Set, at.Line) { Text = w[1], Number = Integer(w[2], at, "stored value") };
             case "load":
                 Count(w, at, 2, "load INDEX|NAME");
@@ -81,7 +110,7 @@ public static class ScriptParser
             case "expect":
                 return ParseExpect(w, at);
             default:
-                throw at.Error($"unknown step '{w[0]}' (expected wait, frames, key, gamepad, mouse, click, set, load, move, screenshot, dump or expect)");
+                throw at.Error($"unknown step '{EchoText.Of(w[0])}' (expected wait, frames, key, gamepad, mouse, click, set, load, move, screenshot, dump or expect)");
         }
     }
 
@@ -91,7 +120,7 @@ public static class ScriptParser
         {
             Count(w, at, 4, "gamepad axis NAME VALUE");
             var value = Number(w[3], at, "axis value");
-            if (value is < -1 or > 1) throw at.Error($"an axis value is between -1 and 1, not {w[3]}");
+            if (value is < -1 or > 1) throw at.Error($"an axis value is between -1 and 1, not {EchoText.Of(w[3])}");
             return new ScriptStep(ScriptStepKind.GamepadAxis, at.Line) { Axis = EnumValue<GamepadAxis>(w[2], at, "gamepad axis"), Number = value };
         }
         Count(w, at, 3, "gamepad down|up|tap BUTTON");
@@ -116,7 +145,7 @@ public static class ScriptParser
             "down" => ScriptStepKind.MouseDown,
             "up" => ScriptStepKind.MouseUp,
             "click" => ScriptStepKind.MouseClick,
-            _ => throw at.Error($"unknown mouse action '{w[1]}' (expected move, down, up or click)"),
+            _ => throw at.Error($"unknown mouse action '{EchoText.Of(w[1])}' (expected move, down, up or click)"),
         };
         if (w.Count > 3) throw at.Error($"too many words: mouse {action} [left|right]");
         var button = w.Count == 3 ? EnumValue<MouseButton>(w[2], at, "mouse button") : MouseButton.Left;
@@ -146,7 +175,7 @@ public static class ScriptParser
             "down" => down,
             "up" => up,
             "tap" => tap,
-            _ => throw at.Error($"unknown {what} action '{word}' (expected down, up or tap)"),
+            _ => throw at.Error($"unknown {what} action '{EchoText.Of(word)}' (expected down, up or tap)"),
         };
 
     private static void Count(List<string> w, Context at, int expected, string usage)
@@ -158,23 +187,23 @@ public static class ScriptParser
     private static float Number(string word, Context at, string what)
     {
         if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
-            throw at.Error($"'{word}' is not a number ({what})");
+            throw at.Error($"'{EchoText.Of(word)}' is not a number ({what})");
         return value;
     }
 
     private static int Integer(string word, Context at, string what)
     {
         if (!int.TryParse(word, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-            throw at.Error($"'{word}' is not a whole number ({what})");
+            throw at.Error($"'{EchoText.Of(word)}' is not a whole number ({what})");
         return value;
     }
 
     private static T EnumValue<T>(string word, Context at, string what) where T : struct, Enum
     {
-        // Names only: a number would slip through Enum.TryParse as any value.
-        if (word.Length == 0 || char.IsDigit(word[0]) || word[0] == '-' || !Enum.TryParse<T>(word, ignoreCase: true, out var value) || !Enum.IsDefined(value))
-            throw at.Error($"unknown {what} '{word}'");
-        return value;
+        // One declared name exactly (any case): the framework's parser would also take numbers and "A,B" combinations.
+        foreach (var name in Enum.GetNames<T>())
+            if (name.Equals(word, StringComparison.OrdinalIgnoreCase)) return Enum.Parse<T>(name);
+        throw at.Error($"unknown {what} '{EchoText.Of(word)}'");
     }
 
     private static List<string> Split(string line, string file, int lineNumber)

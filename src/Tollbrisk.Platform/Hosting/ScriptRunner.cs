@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Input;
 
 namespace Tollbrisk.Platform.Hosting;
@@ -135,7 +136,7 @@ public sealed class ScriptRunner
         var resolver = Engine.Find<IClickTargetResolver>()
             ?? throw Error(step, "click needs the interface layer");
         if (!resolver.TryResolve(Engine.Scene, step.Text, out var point, out var reason))
-            throw Error(step, $"cannot click '{step.Text}': {reason}");
+            throw Error(step, $"cannot click '{EchoText.Of(step.Text)}': {reason}");
         Input.MoveMouse(point); Frames(1);
         Input.SetMouseButton(MouseButton.Left, true); Frames(1);
         Input.SetMouseButton(MouseButton.Left, false); Frames(1);
@@ -146,7 +147,7 @@ public sealed class ScriptRunner
         var catalog = Engine.Scenes.Catalog;
         var byIndex = int.TryParse(step.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index);
         var definition = byIndex ? catalog.ByIndex(index) : catalog.ByName(step.Text);
-        if (definition is null) throw Error(step, $"no scene {(byIndex ? "has build index" : "is named")} '{step.Text}'");
+        if (definition is null) throw Error(step, $"no scene {(byIndex ? "has build index" : "is named")} '{EchoText.Of(step.Text)}'");
         Engine.Scenes.Load(definition.Name);
         Frames(1);
     }
@@ -158,7 +159,7 @@ public sealed class ScriptRunner
     }
 
     private SceneObject FindObject(ScriptStep step) =>
-        Find(Engine.Scene, step.Text) ?? throw Error(step, $"no object '{step.Text}' in scene '{Engine.Scene.Name}'");
+        Find(Engine.Scene, step.Text) ?? throw Error(step, $"no object '{EchoText.Of(step.Text)}' in scene '{Engine.Scene.Name}'");
 
     /// <summary>An object by its path from a root, else by its name anywhere.</summary>
     internal static SceneObject? Find(Scene scene, string pathOrName) => scene.Find(pathOrName) ?? scene.FindByName(pathOrName);
@@ -167,7 +168,7 @@ public sealed class ScriptRunner
     {
         var actual = ReadActual(step);
         if (!Matches(actual, step.Expected))
-            throw new ExpectationFailed($"expected {Describe(step)} to be {step.Expected} but it is {actual}");
+            throw new ExpectationFailed($"expected {Describe(step)} to be {EchoText.Of(step.Expected)} but it is {actual}");
     }
 
     private string ReadActual(ScriptStep step)
@@ -187,7 +188,7 @@ public sealed class ScriptRunner
             case "text":
                 foreach (var b in target.Behaviours)
                     if (b is IHasText text) return text.Text;
-                throw Error(step, $"'{step.Text}' shows no text");
+                throw Error(step, $"'{EchoText.Of(step.Text)}' shows no text");
             case "position":
                 var p = target.Transform.Position;
                 return string.Create(CultureInfo.InvariantCulture, $"{p.X},{p.Y},{p.Z}");
@@ -196,16 +197,16 @@ public sealed class ScriptRunner
             case "position.z": return target.Transform.Position.Z.ToString("R", CultureInfo.InvariantCulture);
         }
         var dot = step.Field.IndexOf('.');
-        if (dot <= 0) throw Error(step, $"unknown field '{step.Field}' (expected active, tag, text, position, position.x/y/z or Type.Member)");
+        if (dot <= 0) throw Error(step, $"unknown field '{EchoText.Of(step.Field)}' (expected active, tag, text, position, position.x/y/z or Type.Member)");
         var typeName = step.Field[..dot];
         var member = step.Field[(dot + 1)..];
         foreach (var b in target.Behaviours)
         {
             if (b.GetType().Name != typeName) continue;
-            if (!SceneDump.TryReadMember(b, member, out var value)) throw Error(step, $"{typeName} has no dumped member '{member}'");
+            if (!SceneDump.TryReadMember(b, member, out var value)) throw Error(step, $"{typeName} has no dumped member '{EchoText.Of(member)}'");
             return Format(value);
         }
-        throw Error(step, $"'{step.Text}' has no {typeName}");
+        throw Error(step, $"'{EchoText.Of(step.Text)}' has no {EchoText.Of(typeName)}");
     }
 
     private static string Format(object? value) => value switch
@@ -249,8 +250,8 @@ public sealed class ScriptRunner
     private static string Describe(ScriptStep step) => step.Field switch
     {
         "scene" => "the scene",
-        "pref" => $"pref {step.Text}",
-        _ => $"{step.Text} {step.Field}",
+        "pref" => $"pref {EchoText.Of(step.Text)}",
+        _ => $"{EchoText.Of(step.Text)} {EchoText.Of(step.Field)}",
     };
 
     private ScriptException Error(ScriptStep step, string problem) => new(_file, step.Line, problem);

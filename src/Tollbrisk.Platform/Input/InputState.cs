@@ -5,7 +5,9 @@ namespace Tollbrisk.Platform.Input;
 /// <summary>
 /// This frame's input: keys held, pressed and released; the mouse; the first touch (the mouse counts as a
 /// touch); the gamepad; and the named axes "Horizontal" and "Vertical", which ease towards the pressed
-/// value and back (keys) or follow the left stick directly when it is pushed further.
+/// value and back (keys) or follow the left stick directly when it is pushed further. Presses and releases
+/// come from the backend's edges in order, so a tap shorter than a frame still reads as a press (and its
+/// release a frame later).
 /// </summary>
 public sealed class InputState
 {
@@ -20,6 +22,11 @@ public sealed class InputState
     private readonly IInputBackend _backend;
     private RawInput _current = new();
     private RawInput _previous = new();
+    private readonly ButtonStates _keys = new(RawInput.KeyCount);
+    private readonly ButtonStates _mouse = new(3);
+    private readonly ButtonStates _gamepad = new(RawInput.GamepadButtonCount);
+    // Edges not yet shown: a button that changes twice within a frame shows its second change a frame later.
+    private readonly List<InputEdge> _pending = new(128);
     private float _horizontal;
     private float _vertical;
     private Vector2 _mouseDelta;
@@ -33,35 +40,31 @@ public sealed class InputState
     /// <summary>
     /// The device the player last acted through: a key, mouse button, touch or gamepad button went down, or
     /// a stick or trigger was pushed past <see cref="DeviceActivityThreshold"/>. Mouse movement alone does not
-    /// count. It lasts across scene loads, so a level can start with the controls of the device that entered it.
+    /// count, so a nudged mouse never takes the controls from a gamepad. It lasts across scene loads, so a
+    /// level can start with the controls of the device that entered it. Glyphs and the on-screen controls follow it.
     /// </summary>
     public InputDevice LastDevice { get; private set; }
 
     /// <summary>Whether <see cref="LastDevice"/> was set by this frame's input.</summary>
     public bool DeviceActedThisFrame { get; private set; }
 
-    public bool IsHeld(Key key) => _current.Keys[(int)key];
-    public bool WasPressed(Key key) => _current.Keys[(int)key] && !_previous.Keys[(int)key];
-    public bool WasReleased(Key key) => !_current.Keys[(int)key] && _previous.Keys[(int)key];
+    public bool IsHeld(Key key) => _keys.IsHeld((int)key);
+    public bool WasPressed(Key key) => _keys.WasPressed((int)key);
+    public bool WasReleased(Key key) => _keys.WasReleased((int)key);
 
-    public bool AnyKeyPressed()
-    {
-        for (var i = 1; i < _current.Keys.Length; i++)
-            if (_current.Keys[i] && !_previous.Keys[i]) return true;
-        return false;
-    }
+    public bool AnyKeyPressed() => _keys.AnyPressed(from: 1);
 
     public Vector2 MousePosition => _current.MousePosition;
     public Vector2 MouseDelta => _mouseDelta;
     public float WheelDelta => _current.WheelDelta;
-    public bool IsMouseHeld(MouseButton button) => _current.MouseButtons[(int)button];
-    public bool WasMousePressed(MouseButton button) => _current.MouseButtons[(int)button] && !_previous.MouseButtons[(int)button];
-    public bool WasMouseReleased(MouseButton button) => !_current.MouseButtons[(int)button] && _previous.MouseButtons[(int)button];
+    public bool IsMouseHeld(MouseButton button) => _mouse.IsHeld((int)button);
+    public bool WasMousePressed(MouseButton button) => _mouse.WasPressed((int)button);
+    public bool WasMouseReleased(MouseButton button) => _mouse.WasReleased((int)button);
 
     public bool GamepadConnected => _current.GamepadConnected;
-    public bool IsHeld(GamepadButton button) => _current.GamepadConnected && _current.GamepadButtons[(int)button];
-    public bool WasPressed(GamepadButton button) => IsHeld(button) && !_previous.GamepadButtons[(int)button];
-    public bool WasReleased(GamepadButton button) => !IsHeld(button) && _previous.GamepadButtons[(int)button];
+    public bool IsHeld(GamepadButton button) => _current.GamepadConnected && _gamepad.IsHeld((int)button);
+    public bool WasPressed(GamepadButton button) => _current.GamepadConnected && _gamepad.WasPressed((int)button);
+    public bool WasReleased(GamepadButton button) => _gamepad.WasReleased((int)button);
 
     /// <summary>A stick or trigger value with the dead zone removed.</summary>
     public float GetAxis(GamepadAxis axis)
@@ -116,7 +119,9 @@ public sealed class InputState
     internal void BeginFrame(float realDeltaSeconds)
     {
         (_previous, _current) = (_current, _previous);
+        _current.Edges.Clear();
         _backend.Read(_current);
+        ApplyEdges();
         _mouseDelta = _current.MousePosition - _previous.MousePosition;
         UpdateMouseTouch();
         UpdateLastDevice();
@@ -124,12 +129,33 @@ public sealed class InputState
         _vertical = Ease(_vertical, KeyTarget(Key.W, Key.Up, Key.S, Key.Down), realDeltaSeconds);
     }
 
+    private void ApplyEdges()
+    {
+        _keys.BeginFrame();
+        _mouse.BeginFrame();
+        _gamepad.BeginFrame();
+        _pending.AddRange(_current.Edges);
+        var shown = 0;
+        while (shown < _pending.Count && StatesOf(_pending[shown].Device).TryApply(_pending[shown].Code, _pending[shown].Down)) shown++;
+        _pending.RemoveRange(0, shown);
+        if (_pending.Count > 0) return;
+        _keys.Reconcile(_current.Keys, available: true);
+        _mouse.Reconcile(_current.MouseButtons, available: true);
+        _gamepad.Reconcile(_current.GamepadButtons, _current.GamepadConnected);
+    }
+
+    private ButtonStates StatesOf(InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => _keys,
+        InputDevice.Mouse => _mouse,
+        _ => _gamepad,
+    };
+
     private void UpdateLastDevice()
     {
         var device = InputDevice.None;
         if (AnyKeyPressed()) device = InputDevice.Keyboard;
-        for (var i = 0; i < _current.MouseButtons.Length; i++)
-            if (_current.MouseButtons[i] && !_previous.MouseButtons[i]) device = InputDevice.Mouse;
+        if (_mouse.AnyPressed()) device = InputDevice.Mouse;
         if (_current.TouchPoints.Count > 0 && FindPrevious(_current.TouchPoints[0].Id) is null) device = InputDevice.Touch;
         if (GamepadActed()) device = InputDevice.Gamepad;
         DeviceActedThisFrame = device != InputDevice.None;
@@ -139,8 +165,7 @@ public sealed class InputState
     private bool GamepadActed()
     {
         if (!_current.GamepadConnected) return false;
-        for (var i = 0; i < _current.GamepadButtons.Length; i++)
-            if (_current.GamepadButtons[i] && !_previous.GamepadButtons[i]) return true;
+        if (_gamepad.AnyPressed()) return true;
         for (var i = 0; i < _current.GamepadAxes.Length; i++)
             if (MathF.Abs(_current.GamepadAxes[i]) >= DeviceActivityThreshold && MathF.Abs(_previous.GamepadAxes[i]) < DeviceActivityThreshold) return true;
         return false;
@@ -148,11 +173,11 @@ public sealed class InputState
 
     private void UpdateMouseTouch()
     {
-        var down = _current.MouseButtons[(int)MouseButton.Left];
-        var wasDown = _previous.MouseButtons[(int)MouseButton.Left];
-        _mouseTouchLive = down || wasDown;
+        var left = (int)MouseButton.Left;
+        var down = _mouse.IsHeld(left);
+        _mouseTouchLive = down || _mouse.WasReleased(left);
         if (!_mouseTouchLive) return;
-        var phase = down && !wasDown ? TouchPhase.Began
+        var phase = _mouse.WasPressed(left) ? TouchPhase.Began
             : !down ? TouchPhase.Ended
             : _mouseDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
         _mouseTouch = new Touch(0, _current.MousePosition, phase == TouchPhase.Began ? Vector2.Zero : _mouseDelta, phase);

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Tollbrisk.Platform.Input;
 
-/// <summary>What the devices say this frame; a backend fills it, <see cref="InputState"/> interprets it.</summary>
+/// <summary>
+/// What the devices say this frame; a backend fills it, <see cref="InputState"/> interprets it. The arrays hold
+/// the buttons as they stand now; <see cref="Edges"/> the presses and releases since the last read, in order,
+/// from a backend that can see them (so a tap shorter than a frame is not lost).
+/// </summary>
 public sealed class RawInput
 {
     public static readonly int KeyCount = Enum.GetValues<Key>().Length;
@@ -18,6 +22,7 @@ public sealed class RawInput
     public float[] GamepadAxes { get; } = new float[GamepadAxisCount];
     /// <summary>Real touch-screen points, if the device has one; empty otherwise.</summary>
     public List<(int Id, Vector2 Position)> TouchPoints { get; } = new();
+    public List<InputEdge> Edges { get; } = new(64);
 
     public void CopyTo(RawInput target)
     {
@@ -30,5 +35,7 @@ public sealed class RawInput
         Array.Copy(GamepadAxes, target.GamepadAxes, GamepadAxes.Length);
         target.TouchPoints.Clear();
         target.TouchPoints.AddRange(TouchPoints);
+        target.Edges.Clear();
+        target.Edges.AddRange(Edges);
     }
 }

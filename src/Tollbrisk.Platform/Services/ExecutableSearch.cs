@@ -1,6 +1,10 @@
 namespace Tollbrisk.Platform.Services;
 
-/// <summary>Finds programs on the PATH, as a shell would, without running a shell.</summary>
+/// <summary>
+/// Finds programs on the PATH, as a shell would, without running a shell. Only absolute entries count: a
+/// relative one (or an empty one, which means the working folder) would run whatever program of that name
+/// sits in the folder the game was started from.
+/// </summary>
 public sealed class ExecutableSearch
 {
     private readonly Func<string, string?> _find;
@@ -25,6 +29,7 @@ public sealed class ExecutableSearch
         if (string.IsNullOrEmpty(path) || name.Contains('/')) return null;
         foreach (var directory in path.Split(':', StringSplitOptions.RemoveEmptyEntries))
         {
+            if (!System.IO.Path.IsPathRooted(directory)) continue;
             var candidate = System.IO.Path.Combine(directory, name);
             try
             {

@@ -47,6 +47,8 @@ public sealed class Tween
     internal Vector3 FromVector, ToVector;
     internal Quaternion FromRotation, ToRotation;
     internal Vector3[]? ShakeKeys;
+    /// <summary>A shake's offset as last applied (metres, or Euler degrees for a rotation); zero once it ends.</summary>
+    internal Vector3 CurrentShake;
 
     /// <summary>Scaled (or real) time at which the tween starts moving, in seconds.</summary>
     public double StartTime => (IsUnscaled ? _createdReal : _createdScaled) + _delay;
@@ -131,10 +133,12 @@ public sealed class Tween
                 Transform!.LocalRotation = Quaternion.Slerp(FromRotation, ToRotation, Easing.Evaluate(Ease, t));
                 break;
             case TweenKind.ShakePosition:
-                Transform!.LocalPosition = FromVector + ShakeOffset(t);
+                CurrentShake = ShakeOffset(t);
+                Transform!.LocalPosition = FromVector + CurrentShake;
                 break;
             case TweenKind.ShakeRotation:
-                Transform!.LocalRotation = FromRotation * Rotations.FromEulerDegrees(ShakeOffset(t));
+                CurrentShake = ShakeOffset(t);
+                Transform!.LocalRotation = FromRotation * Rotations.FromEulerDegrees(CurrentShake);
                 break;
         }
     }

@@ -32,6 +32,23 @@ public sealed class Tweens : ISceneSystem
         }
     }
 
+    /// <summary>
+    /// What the running shakes of a transform add to it this frame: a rig that places its transform itself
+    /// every frame (after the tweens have run) puts these on top of its own pose, so the shake still shows.
+    /// </summary>
+    public (Vector3 Position, Quaternion Rotation) ShakeOffset(SceneTransform transform)
+    {
+        var position = Vector3.Zero;
+        var rotation = Quaternion.Identity;
+        foreach (var tween in _active)
+        {
+            if (!tween.IsActive || !tween.HasStarted || tween.Transform != transform) continue;
+            if (tween.Kind == TweenKind.ShakePosition) position += tween.CurrentShake;
+            else if (tween.Kind == TweenKind.ShakeRotation) rotation *= Rotations.FromEulerDegrees(tween.CurrentShake);
+        }
+        return (position, rotation);
+    }
+
     /// <summary>Tweens a float read and written through the given accessors (an image's fill amount, a volume).</summary>
     public Tween Float(SceneObject? target, Func<float> get, Action<float> set, float to, float durationSeconds)
     {

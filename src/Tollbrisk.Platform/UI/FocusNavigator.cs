@@ -4,9 +4,10 @@ using Tollbrisk.Platform.Input;
 namespace Tollbrisk.Platform.UI;
 
 /// <summary>
-/// Keyboard and gamepad focus over the buttons of the topmost navigable canvas that has a usable one:
-/// Tab / Shift+Tab in reading order, arrows and the d-pad by geometry, Enter or South to click,
-/// Escape to drop focus. A pointer press hides the ring until the next navigation key.
+/// Keyboard and gamepad focus over the buttons of the open <see cref="FocusScope"/> on top, or with none
+/// open, of the topmost navigable canvas that has a usable one: Tab / Shift+Tab in reading order, arrows
+/// and the d-pad by geometry, Enter or South to click, Escape or East for the panel's Back (else Escape
+/// drops focus). A pointer press hides the ring until the next navigation key.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -15,10 +16,15 @@ internal sealed class FocusNavigator
     private readonly List<UiButton> _candidates = new();
     private readonly Comparison<UiButton> _readingOrder = CompareReadingOrder;
     private UiButton? _current;
+    private FocusScope? _owner;
+    // Where the focus was before the first panel opened over the bare canvases.
+    private UiButton? _beforePanels;
 
     public FocusNavigator(PointerRouter router) => _router = router;
 
     public UiButton? Current => _current is not null && _current.CanClick ? _current : null;
+
+    public bool BackTaken { get; private set; }
 
     public void Set(UiButton? button)
     {
@@ -35,6 +41,9 @@ internal sealed class FocusNavigator
 
     public void Update(InputState input)
     {
+        BackTaken = false;
+        var owner = TopScope();
+        if (owner != _owner) MoveInto(owner);
         if (_current is not null && !_current.CanClick) Set(null);
 
         var tab = input.WasPressed(Key.Tab);
@@ -46,6 +55,12 @@ internal sealed class FocusNavigator
         else if (input.WasPressed(Key.Right) || input.WasPressed(GamepadButton.DpadRight)) direction = Vector2.UnitX;
         var activate = input.WasPressed(Key.Enter) || input.WasPressed(GamepadButton.South);
 
+        if (owner?.Back is { } goBack && (input.WasPressed(Key.Escape) || input.WasPressed(GamepadButton.East)))
+        {
+            BackTaken = true;
+            goBack();
+            return;
+        }
         if (input.WasPressed(Key.Escape) && _current is not null)
         {
             Set(null);
@@ -83,9 +98,54 @@ internal sealed class FocusNavigator
         if (next is not null) Set(next);
     }
 
-    /// <summary>Usable buttons of the topmost navigable canvas that has any; false if none has.</summary>
+    /// <summary>The open panel on the highest canvas, the one opened last among equals; null when none is open.</summary>
+    private FocusScope? TopScope()
+    {
+        FocusScope? top = null;
+        var scopes = _router.Scopes;
+        for (var i = 0; i < scopes.Count; i++)
+        {
+            var scope = scopes[i];
+            if (!scope.IsActiveAndEnabled) continue;
+            if (top is null || Order(scope) > Order(top) || (Order(scope) == Order(top) && scope.OpenedAt > top.OpenedAt)) top = scope;
+        }
+        return top;
+    }
+
+    private static int Order(FocusScope scope) => scope.Canvas?.SortOrder ?? int.MinValue;
+
+    /// <summary>Focus follows the panel on top: into one that opened, back to where it was when one closed.</summary>
+    private void MoveInto(FocusScope? owner)
+    {
+        if (_owner is null) _beforePanels = _current;
+        else if (_owner.IsActiveAndEnabled) _owner.Remembered = _current;
+        _owner = owner;
+        UiButton? next;
+        if (owner is null) next = _beforePanels;
+        else if (owner.Remembered is { CanClick: true } remembered) next = remembered;
+        else if (owner.First is { CanClick: true } first) next = first;
+        else next = CollectCandidates() ? FirstInReadingOrder() : null;
+        Set(next is { CanClick: true } ? next : null);
+    }
+
+    private UiButton FirstInReadingOrder()
+    {
+        _candidates.Sort(_readingOrder);
+        return _candidates[0];
+    }
+
+    /// <summary>Usable buttons of the open panel on top, or else of the topmost navigable canvas that has any; false if none.</summary>
     private bool CollectCandidates()
     {
+        if (_owner is not null)
+        {
+            _all.Clear();
+            _candidates.Clear();
+            _owner.Object.GetAllInChildren(_all);
+            foreach (var b in _all)
+                if (b.CanClick) _candidates.Add(b);
+            return _candidates.Count > 0;
+        }
         var canvases = _router.Canvases;
         for (var c = canvases.Count - 1; c >= 0; c--)
         {

@@ -23,6 +23,8 @@ public sealed class PointerRouter : ISceneSystem
 
     private readonly Scene _scene;
     private readonly List<Canvas> _canvases = new();
+    private readonly List<FocusScope> _scopes = new();
+    private long _scopesOpened;
     private readonly FocusNavigator _focus;
     private bool _wasDown;
     private bool _dragged;
@@ -61,6 +63,12 @@ public sealed class PointerRouter : ISceneSystem
 
     /// <summary>The button with keyboard/gamepad focus, or null.</summary>
     public UiButton? Focused => _focus.Current;
+
+    /// <summary>Open focus panels, in the order they opened.</summary>
+    internal IReadOnlyList<FocusScope> Scopes => _scopes;
+
+    /// <summary>Whether this frame's Escape or gamepad East went to an open panel's Back; gameplay leaves the press alone then.</summary>
+    public bool BackTaken => _focus.BackTaken;
 
     /// <summary>Raised after every button click (pointer, key or automation), for the game's click sound.</summary>
     public event Action<UiButton>? ButtonClicked;
@@ -124,6 +132,7 @@ public sealed class PointerRouter : ISceneSystem
     void ISceneSystem.SceneUnloaded()
     {
         _canvases.Clear();
+        _scopes.Clear();
         _pressReceiver = _dragReceiver = _clickCandidate = _hovered = null;
         ButtonClicked = null;
     }
@@ -135,6 +144,14 @@ public sealed class PointerRouter : ISceneSystem
     }
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal long OpenScope(FocusScope scope)
+    {
+        if (!_scopes.Contains(scope)) _scopes.Add(scope);
+        return ++_scopesOpened;
+    }
+
+    internal void CloseScope(FocusScope scope) => _scopes.Remove(scope);
 
     internal void SortCanvases()
     {

@@ -7,10 +7,9 @@ namespace Tollbrisk.Game.Tests.Flow;
 public class KeyboardAndGamepadTests
 {
     [Fact]
-    public void Menu_TabThenEnter_PressesPlay()
+    public void Menu_OpensWithPlayFocused_AndEnterPressesIt()
     {
         var game = new FlowGame().Start(1);
-        game.Host.Tap(Key.Tab);
         Assert.Equal("Play", PointerRouter.Find(game.Scene)!.Focused!.Object.Name);
         game.Host.Tap(Key.Enter);
         Assert.True(game.IsShown("LoadingPanel"));

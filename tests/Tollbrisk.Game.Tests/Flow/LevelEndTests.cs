@@ -86,6 +86,33 @@ public class LevelEndTests
         Assert.Equal(1f, game.Engine.Clock.TimeScale);
     }
 
+    /// <summary>Won then failed, or failed then won, in the same visit: only the first ending plays, once.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LevelEnd_IsOneWayOnly_AndEachSequenceRunsOnce(bool winFirst)
+    {
+        var game = new FlowGame(stored: (PersistentKeys.GameTut, 1)).StartLevel(2);
+        var gm = game.Manager;
+        game.AdvanceGame(8);
+        void First() { if (winFirst) gm.Success(); else gm.FailGame(); }
+        void Second() { if (winFirst) gm.FailGame(); else gm.Success(); }
+
+        First();
+        game.AdvanceGame(0.5);
+        First();
+        Second();
+        var vibrations = game.Vibrations;
+        game.Host.Advance(5);
+
+        Assert.Equal(winFirst ? LevelOutcome.Won : LevelOutcome.Lost, gm.Outcome);
+        Assert.Equal(winFirst, gm.Success_Panel!.ActiveSelf);
+        Assert.Equal(!winFirst, gm.FailPanel!.ActiveSelf);
+        Assert.Equal(!winFirst, gm.HitPanel!.ActiveSelf);
+        Assert.Equal(vibrations, game.Vibrations);
+        Assert.False(gm.IsCallPending(nameof(GameManager.ShowFailPanel)) || gm.IsCallPending(nameof(GameManager.Success_PanelTrue)));
+    }
+
     [Theory]
     [InlineData(3, 4)]
     [InlineData(4, 5)]
@@ -102,6 +129,20 @@ public class LevelEndTests
         Assert.Contains(game.Engine.Log.History, l => l.Message == "level no in function :" + stored);
     }
 
+    [Fact]
+    public void NextLevel_AfterTheLastLevel_LeadsToTheFinishedScreen()
+    {
+        var game = new FlowGame(stored: (PersistentKeys.GameTut, 1)).StartLevel(4);
+        game.Manager.Success();
+        game.AdvanceGame(3.1);
+        game.Click("NextLevelButton");
+        game.Host.Frame();
+
+        Assert.Equal(5, game.Store.Get(PersistentKeys.SelectedLevelIndex));
+        Assert.True(game.IsShown("Finished_Panel"));
+        Assert.False(game.Manager.Player!.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(5)]
     [InlineData(-2)]
@@ -110,7 +151,8 @@ public class LevelEndTests
         var game = new FlowGame(withAds: true, stored: (PersistentKeys.GameTut, 1)).StartLevel(stored);
         game.Manager.Success();
         game.AdvanceGame(3.1);
-        game.Click("NextLevelButton");
+        // The finished screen shares the success panel's layer here, so the button is pressed directly.
+        game.Manager.NextLevelButton();
         game.Host.Frame();
         Assert.Equal(stored, game.Store.Get(PersistentKeys.SelectedLevelIndex));
         Assert.Equal(1, game.Engine.Scenes.LoadCount);

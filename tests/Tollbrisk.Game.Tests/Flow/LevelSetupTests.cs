@@ -108,24 +108,33 @@ public class LevelSetupTests
         Assert.All(gm.Shooter_Tutorial, c => Assert.False(c.ActiveSelf));
     }
 
+    /// <summary>A stored level past the last (or no level at all) must not strand the player in an empty world: a screen with a way on.</summary>
     [Theory]
     [InlineData(5)]
     [InlineData(9)]
     [InlineData(-1)]
-    public void StoredIndexOutsideTheTable_ShowsOnlyTheCatControls_AndTheTimersStillRun(int index)
+    [InlineData(int.MaxValue)]
+    public void StoredIndexOutsideTheTable_ShowsTheFinishedScreen_AndPlayAgainStartsFromTheFirstLevel(int index)
     {
         var game = new FlowGame(withAds: true, stored: (PersistentKeys.GameTut, 1)).StartLevel(index);
         var start = game.Now;
         var gm = game.Manager;
         Assert.All(gm.Levels, l => Assert.False(l.ActiveSelf));
-        Assert.True(gm.touchPad!.ActiveSelf && gm.joyStick!.ActiveSelf && gm.OthersBtns!.ActiveSelf);
+        Assert.True(game.IsShown("Finished_Panel"));
+        Assert.False(gm.Player!.ActiveSelf);
         Assert.False(gm.Objective_Panel!.ActiveSelf);
         Assert.DoesNotContain(game.Engine.Log.History, l => l.Message.StartsWith("Level==", StringComparison.Ordinal));
-
         game.AdvanceTo(61.6, start);
-        Assert.False(gm.TargetTxt!.Object.ActiveSelf);
-        Assert.Equal(4, game.Audio.PlaysOf(gm.catVocal!.Name));
+        Assert.Equal(index, game.Store.Get(PersistentKeys.SelectedLevelIndex));
         Assert.Single(game.Ads!.Shown);
+
+        game.Click("PlayAgainButton");
+        game.AdvanceGame(GameManager.LoadStartSeconds + 0.5);
+
+        Assert.Equal(0, game.Store.Get(PersistentKeys.SelectedLevelIndex));
+        Assert.Equal(2, game.Engine.Scenes.LoadCount);
+        Assert.True(game.Manager.Levels[0].ActiveSelf);
+        Assert.False(game.IsShown("Finished_Panel"));
     }
 
     [Fact]

@@ -73,12 +73,12 @@ public class DevShortcutTests
     [InlineData(1, true)]
     public void F9AndF10_EndTheLevel_OnlyWhenSwitchedOn(int enabled, bool ends)
     {
-        var game = new FlowGame(stored: [(PersistentKeys.GameTut, 1), (DevShortcuts.EnableKey, enabled)]).StartLevel(1);
-        game.Host.Tap(Key.F10);
-        Assert.Equal(ends, game.Manager.IsCallPending(nameof(GameManager.ShowFailPanel)));
-        // A lost level cannot be won, so the win is tried in a fresh visit.
-        game = new FlowGame(stored: [(PersistentKeys.GameTut, 1), (DevShortcuts.EnableKey, enabled)]).StartLevel(1);
-        game.Host.Tap(Key.F9);
-        Assert.Equal(ends, game.Manager.Success_Particles!.ActiveSelf);
+        // A level ends one way only, so each key gets a game of its own.
+        var failing = new FlowGame(stored: [(PersistentKeys.GameTut, 1), (DevShortcuts.EnableKey, enabled)]).StartLevel(1);
+        failing.Host.Tap(Key.F10);
+        Assert.Equal(ends, failing.Manager.IsCallPending(nameof(GameManager.ShowFailPanel)));
+        var winning = new FlowGame(stored: [(PersistentKeys.GameTut, 1), (DevShortcuts.EnableKey, enabled)]).StartLevel(1);
+        winning.Host.Tap(Key.F9);
+        Assert.Equal(ends, winning.Manager.Success_Particles!.ActiveSelf);
     }
 }

@@ -52,6 +52,25 @@ public sealed class VureroTests
         Assert.True(game.IsShown("FailPanel"));
     }
 
+    /// <summary>In the seconds between a win and the success panel she may still reach the cat, but the level is over: no catch, no fail.</summary>
+    [Fact]
+    public void Chase_AfterTheLevelIsWon_CatchesNothing()
+    {
+        var game = new PrankGame(2);
+        game.PlaceCat(CatSpot);
+        game.Manager.Success();
+        var vurero = game.Vurero;
+        vurero.agent!.IsStopped = true;
+        vurero.Transform.Position = game.Cat.Transform.Position + new Vector3(1f, 0f, 0f);
+        vurero.FollowPlayer = true;
+        game.Advance(3.5);
+
+        Assert.True(vurero.Isplaying);
+        Assert.Equal(Tollbrisk.Game.Flow.LevelOutcome.Won, game.Manager.Outcome);
+        Assert.True(game.IsShown("Success_Panel"));
+        Assert.False(game.IsShown("FailPanel") || game.IsShown("HitPanel"));
+    }
+
     [Fact]
     public void ThrownHit_StopsHer_ThenTheChaseStartsHalfASecondLater_WithSomethingInHand()
     {

@@ -11,9 +11,16 @@ public class ScriptParserTests
     [InlineData("wait", "missing words: wait SECONDS")]
     [InlineData("wait 1 2", "too many words: wait SECONDS")]
     [InlineData("wait soon", "'soon' is not a number (seconds)")]
-    [InlineData("wait -1", "wait needs a time of 0 seconds or more")]
+    [InlineData("wait -1", "wait needs a time from 0 to 3600 seconds")]
+    [InlineData("wait 1e30", "wait needs a time from 0 to 3600 seconds, not 1e30")]
+    [InlineData("frames 2147483647", "frames needs a count from 1 to 216000, not 2147483647")]
+    [InlineData("set \"\" 1", "set needs a key")]
+    [InlineData("key tap A,B", "unknown key 'A,B'")]
+    [InlineData("key tap Enter,Escape", "unknown key 'Enter,Escape'")]
+    [InlineData("gamepad tap South,East", "unknown gamepad button 'South,East'")]
+    [InlineData("jump\u001b[2J", "unknown step 'jump\\u001b[2J'")]
     [InlineData("wait NaN", "'NaN' is not a number")]
-    [InlineData("frames 0", "frames needs a count of 1 or more")]
+    [InlineData("frames 0", "frames needs a count from 1 to 216000")]
     [InlineData("frames 2.5", "'2.5' is not a whole number (frame count)")]
     [InlineData("key press Enter", "unknown key action 'press'")]
     [InlineData("key tap Enterr", "unknown key 'Enterr'")]
@@ -77,5 +84,41 @@ public class ScriptParserTests
         Assert.Equal(("SelectedLevelIndex", 2.0), (steps[8].Text, steps[8].Number));
         Assert.Equal(new Vector3(1, 0, -2.5f), steps[10].Vector);
         Assert.Equal(("Cat", "active", "true"), (steps[13].Text, steps[13].Field, steps[13].Expected));
+    }
+
+    [Fact]
+    public void HugeWord_IsShortenedInTheMessage()
+    {
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse("key tap " + new string('Q', 1024 * 1024), "run.tb"));
+        Assert.StartsWith("script run.tb:1: unknown key 'QQQ", error.Message);
+        Assert.InRange(error.Message.Length, 40, 120);
+    }
+
+    public static TheoryData<string, string> UnreadableFiles => new()
+    {
+        { "folder", "it is a folder, not a file" },
+        { "fifo", "it is not a regular file" },
+        { "not text", "it is not UTF-8 text" },
+        { "over 1 MB", "it is larger than 1 MB" },
+    };
+
+    /// <summary>A script that exists but cannot be read is a clear error at once: never a hang on a pipe nor a crash.</summary>
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void UnreadableScriptFile_IsAFileLevelError(string kind, string reason)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "run.tb");
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(path); break;
+            case "fifo": System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit(); break;
+            case "not text": File.WriteAllBytes(path, [0x77, 0x61, 0x69, 0x74, 0x20, 0xff, 0xfe, 0x0a]); break;
+            case "over 1 MB": File.WriteAllText(path, string.Concat(Enumerable.Repeat("frames 1\n", 120_000))); break;
+        }
+
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.ParseFile(path));
+
+        Assert.Equal($"script {path}: cannot be read: {reason}", error.Message);
     }
 }

@@ -44,4 +44,36 @@ public class LastDeviceTests
         Assert.False(host.Engine.Input.DeviceActedThisFrame);
         Assert.Equal(expected, host.Engine.Input.LastDevice);
     }
+
+    [Fact]
+    public void LastDevice_FollowsWhatThePlayerTouchedLast_AndAStillMouseDoesNotTakeItBack()
+    {
+        var host = TestHost.Create(_ => { });
+        var input = host.Engine.Input;
+        host.Input.SetGamepadConnected(true);
+        host.Frame();
+
+        host.Input.SetKey(Key.W, true);
+        host.Frame();
+        Assert.Equal(InputDevice.Keyboard, input.LastDevice);
+        host.Frame(); // the key still held, the mouse still: nothing changes
+        Assert.Equal(InputDevice.Keyboard, input.LastDevice);
+
+        host.Input.SetGamepadAxis(GamepadAxis.LeftX, 0.9f);
+        host.Frame();
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
+
+        host.Input.SetGamepadAxis(GamepadAxis.LeftX, 0f);
+        host.Input.MoveMouse(new Vector2(200f, 100f));
+        host.Frame();
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
+        host.Input.SetMouseButton(MouseButton.Right, true);
+        host.Frame();
+        Assert.Equal(InputDevice.Mouse, input.LastDevice);
+        host.Input.SetMouseButton(MouseButton.Right, false);
+
+        host.Input.SetGamepadButton(GamepadButton.South, true);
+        host.Frame();
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
+    }
 }

@@ -46,6 +46,24 @@ public class LinkOpenerTests
         }
     }
 
+    /// <summary>A relative or empty PATH entry would run a program of that name from the folder the game was started in.</summary>
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void ProgramSearch_TakesOnlyAbsolutePathEntries()
+    {
+        using var folder = new TempFolder();
+        var bin = Path.Combine(folder.Path, "bin");
+        Directory.CreateDirectory(bin);
+        var program = Path.Combine(bin, "xdg-open");
+        File.WriteAllText(program, "#!/bin/sh\n");
+        File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var working = Environment.CurrentDirectory;
+        var relative = Path.GetRelativePath(working, bin);
+
+        Assert.Null(ExecutableSearch.OnPath($"{relative}:bin:.:").Find("xdg-open"));
+        Assert.Equal(program, ExecutableSearch.OnPath($"{relative}:{bin}").Find("xdg-open"));
+    }
+
     [Fact]
     public void Open_WithoutXdgOpen_IsALoggedFailure()
     {

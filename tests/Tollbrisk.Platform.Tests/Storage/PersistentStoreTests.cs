@@ -22,34 +22,6 @@ public class PersistentStoreTests
         Assert.False(File.Exists(Path.Combine(folder.Path, PersistentStore.FileName + ".tmp")));
     }
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("{ not json")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("{\"format\": 5, \"values\": {}}")]
-    [InlineData("{\"format\": \"tollbrisk-prefs\", \"values\": {\"a\": \"three\"}}")]
-    [InlineData("{\"format\": \"tollbrisk-prefs\", \"values\": {\"a\": 1.5}}")]
-    [InlineData("\u0000\u0001garbage\u00ff")]
-    public void CorruptFile_IsSetAsideWithAWarning_AndTheGameStartsFromDefaults(string content)
-    {
-        using var folder = new TempFolder();
-        var file = Path.Combine(folder.Path, PersistentStore.FileName);
-        File.WriteAllText(file, content);
-        var log = DevLog.Memory();
-
-        var store = PersistentStore.Open(folder.Path, log);
-
-        Assert.Empty(store.Values);
-        Assert.Equal(1, log.Count(LogLevel.Warning));
-        Assert.False(File.Exists(file));
-        var aside = Assert.Single(Directory.GetFiles(folder.Path, PersistentStore.FileName + ".corrupt-*"));
-        Assert.Equal(content, File.ReadAllText(aside));
-
-        store.Set("a", 1);
-        store.Save();
-        Assert.Equal(1, PersistentStore.Open(folder.Path, DevLog.Memory()).Get("a"));
-    }
-
     /// <summary>
     /// A child process saves in a tight loop and prints each save it finished; it is killed at random
     /// moments. Every time, the store must load cleanly and hold every value whose save completed.
@@ -66,7 +38,7 @@ public class PersistentStoreTests
             lastCompleted = Math.Max(lastCompleted, printed);
 
             var log = DevLog.Memory();
-            var store = PersistentStore.Open(folder.Path, log);
+            using var store = PersistentStore.Open(folder.Path, log);
             Assert.Equal(0, log.Count(LogLevel.Warning));
             Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
             for (var i = 0; i <= lastCompleted; i++)

@@ -26,6 +26,8 @@ internal static class FlowScreens
         var bar = Bar(scene, screen, new Vector2(0f, -120f));
         Label(scene, screen, "Loading", "Loading...", Centre, new Vector2(0f, -200f), new Vector2(600f, 60f), 38f, FlowArt.Cream);
         Label(scene, screen, "Tip", tip, Centre, new Vector2(0f, -300f), new Vector2(1300f, 60f), 30f, FlowArt.Cream.WithAlpha(0.75f));
+        // Holds the focus with no buttons, so nothing behind the loading card can be pressed.
+        screen.Add(new FocusScope());
         screen.SetActive(false);
         return (screen, bar);
     }
@@ -65,24 +67,62 @@ internal static class FlowScreens
     {
         var panel = Canvas(scene, "SettingsPanel", SettingsOrder);
         Dimmer(scene, panel);
-        var card = Panel(scene, panel, "Card", Centre, Vector2.Zero, new Vector2(760f, 720f), FlowArt.Cream);
+        var card = Panel(scene, panel, "Card", Centre, Vector2.Zero, new Vector2(1640f, 1000f), FlowArt.Cream);
         var c = card.Object;
-        Label(scene, c, "Heading", "Settings", Top, new Vector2(0f, -40f), new Vector2(600f, 90f), 64f, FlowArt.Ink, bold: true);
+        Label(scene, c, "Heading", "Settings", Top, new Vector2(0f, -30f), new Vector2(600f, 90f), 64f, FlowArt.Ink, bold: true);
 
         // The switches live outside the panel so a stored "sound off" mutes the music before the panel ever opens.
         var switches = scene.CreateObject("SettingsSwitches").Add(new SettingsSwitches());
-        var size = new Vector2(560f, 104f);
-        var sound = Button(scene, c, "SoundToggle", "Sound: On", Top, new Vector2(0f, -170f), size, FlowArt.Mint, switches.ToggleSound, FlowArt.Sound.Value);
-        var vibration = Button(scene, c, "VibrationToggle", "Vibration: On", Top, new Vector2(0f, -300f), size, FlowArt.Peach, switches.ToggleVibration, FlowArt.Vibrate.Value);
-        Button(scene, c, "WiFiSettings", "Wi-Fi Settings", Top, new Vector2(0f, -430f), size, FlowArt.Sky, () => outward()?.OpenWiFiSettings(), FlowArt.Wifi.Value);
-        Button(scene, c, "CloseSettings", "Close", Top, new Vector2(0f, -580f), new Vector2(360f, 96f), FlowArt.Berry, () => manager()?.SettingStatus(false), FlowArt.Close.Value);
+        var rows = panel.Add(new SettingsRows());
+        var size = new Vector2(740f, 92f);
+        const float left = -390f, right = 390f, top = -140f, pitch = 112f;
+        var sound = Button(scene, c, "SoundToggle", "Sound: On", Top, new Vector2(left, top), size, FlowArt.Mint, switches.ToggleSound, FlowArt.Sound.Value, 36f);
+        Stepper(scene, c, rows, GameSettings.Music, new Vector2(left, top - pitch), size);
+        Stepper(scene, c, rows, GameSettings.Effects, new Vector2(left, top - 2 * pitch), size);
+        var vibration = Button(scene, c, "VibrationToggle", "Vibration: On", Top, new Vector2(left, top - 3 * pitch), size, FlowArt.Peach, switches.ToggleVibration, FlowArt.Vibrate.Value, 36f);
+        Toggle(scene, c, rows, GameSettings.Captions, new Vector2(left, top - 4 * pitch), size, FlowArt.Peach);
+        Button(scene, c, "WiFiSettings", "Wi-Fi Settings", Top, new Vector2(left, top - 5 * pitch), size, FlowArt.Sky, () => outward()?.OpenWiFiSettings(), FlowArt.Wifi.Value, 36f);
+
+        Stepper(scene, c, rows, GameSettings.LookSpeed, new Vector2(right, top), size);
+        Toggle(scene, c, rows, GameSettings.InvertLook, new Vector2(right, top - pitch), size, FlowArt.Sky);
+        Toggle(scene, c, rows, GameSettings.OnScreenControls, new Vector2(right, top - 2 * pitch), size, FlowArt.Sky);
+        Toggle(scene, c, rows, GameSettings.FullScreen, new Vector2(right, top - 3 * pitch), size, FlowArt.Lilac);
+        Toggle(scene, c, rows, GameSettings.Quality, new Vector2(right, top - 4 * pitch), size, FlowArt.Lilac);
+        Toggle(scene, c, rows, GameSettings.PauseUnfocused, new Vector2(right, top - 5 * pitch), size, FlowArt.Lilac);
+
+        Button(scene, c, "CloseSettings", "Close", Bottom, new Vector2(0f, 36f), new Vector2(360f, 96f), FlowArt.Berry, () => manager()?.SettingStatus(false), FlowArt.Close.Value);
         switches.SoundLabel = sound.Object.Transform.Find("Label")?.Object.Get<UiText>();
         switches.VibrationLabel = vibration.Object.Transform.Find("Label")?.Object.Get<UiText>();
 
         var anim = panel.Add(new PoseController { JointNames = Array.Empty<string>() }).AddBool(PanelSlide.OpenParameter);
         panel.Add(new PanelSlide { Card = card.Rect });
+        panel.Add(new FocusScope
+        {
+            First = sound,
+            Back = () =>
+            {
+                if (anim.GetBool(PanelSlide.OpenParameter)) manager()?.SettingStatus(false);
+            },
+        });
         panel.SetActive(false);
         return (anim, switches);
+    }
+
+    /// <summary>A setting that cycles through its values on each press.</summary>
+    private static void Toggle(Scene scene, SceneObject card, SettingsRows rows, SettingChoice setting, Vector2 position, Vector2 size, Color color)
+    {
+        var button = Button(scene, card, setting.Key, setting.Name, Top, position, size, color, () => rows.Step(setting, 1), null, 36f);
+        rows.Add(setting, button.Object.Transform.Find("Label")!.Object.Get<UiText>()!);
+    }
+
+    /// <summary>A range setting: its value between a lower and a higher button.</summary>
+    private static void Stepper(Scene scene, SceneObject card, SettingsRows rows, SettingChoice setting, Vector2 position, Vector2 size)
+    {
+        var row = Panel(scene, card, setting.Key, Top, position, size, FlowArt.CardShade).Object;
+        var label = Label(scene, row, "Label", setting.Name, Centre, Vector2.Zero, new Vector2(size.X - 2f * size.Y - 40f, size.Y - 12f), 36f, FlowArt.Ink, bold: true);
+        Button(scene, row, "Lower", "-", Left, new Vector2(4f, 0f), new Vector2(size.Y + 20f, size.Y - 8f), FlowArt.Sun, () => rows.Step(setting, -1), null, 52f);
+        Button(scene, row, "Higher", "+", Right, new Vector2(-4f, 0f), new Vector2(size.Y + 20f, size.Y - 8f), FlowArt.Sun, () => rows.Step(setting, 1), null, 52f);
+        rows.Add(setting, label);
     }
 
     /// <summary>A small message strip near the bottom edge; hidden until shown.</summary>

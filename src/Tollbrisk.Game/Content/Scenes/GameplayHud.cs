@@ -85,6 +85,7 @@ internal static class GameplayHud
         parts.ThrowButton.Object.SetActive(false);
         buttons.SetActive(false);
         manager.OthersBtns = buttons;
+        controls.Add(new OnScreenControlsShow { PointerOnly = [stick.Get<RectNode>()!], Actions = [buttons.Get<RectNode>()!] });
 
         var crosshair = Node(scene, hud, "Crosshair", Centre, Vector2.Zero, new Vector2(56f, 56f));
         var cross = Image(crosshair, FlowArt.Cream.WithAlpha(0.85f), FlowArt.Crosshair.Value);

@@ -3,6 +3,7 @@ using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Effects;
 using Tollbrisk.Platform.Rendering;
+using Tollbrisk.Platform.UI;
 using static Tollbrisk.Game.Content.Scenes.UiKit;
 
 namespace Tollbrisk.Game.Content.Scenes;
@@ -28,7 +29,8 @@ internal static class GameplayPanels
         }
         Label(scene, card, "Heading", "Level Complete!", Top, new Vector2(0f, -170f), new Vector2(900f, 100f), 74f, FlowArt.Ink, bold: true);
         Label(scene, card, "Body", "Purr-fect work. Ready for more mischief?", Top, new Vector2(0f, -270f), new Vector2(880f, 60f), 38f, FlowArt.Ink.WithAlpha(0.8f));
-        Button(scene, card, "NextLevelButton", "Next Level", Bottom, new Vector2(0f, 170f), new Vector2(560f, 120f), FlowArt.Sun, manager.NextLevelButton, FlowArt.Next.Value, 52f);
+        var next = Button(scene, card, "NextLevelButton", "Next Level", Bottom, new Vector2(0f, 170f), new Vector2(560f, 120f), FlowArt.Sun, manager.NextLevelButton, FlowArt.Next.Value, 52f);
+        success.Add(new FocusScope { First = next });
         Button(scene, card, "SuccessRetry", "Retry", Bottom, new Vector2(-150f, 40f), new Vector2(270f, 96f), FlowArt.Mint, manager.RetryGame, FlowArt.Retry.Value);
         Button(scene, card, "SuccessHome", "Home", Bottom, new Vector2(150f, 40f), new Vector2(270f, 96f), FlowArt.Sky, manager.Home, FlowArt.HomeIcon.Value);
         success.SetActive(false);
@@ -41,22 +43,36 @@ internal static class GameplayPanels
         Image(sad, FlowArt.Danger, FlowArt.Paw.Value).KeepAspect = true;
         Label(scene, failCard, "Heading", "Caught!", Top, new Vector2(0f, -170f), new Vector2(860f, 100f), 80f, FlowArt.Danger, bold: true);
         Label(scene, failCard, "Body", "That didn't go to plan. Try again?", Top, new Vector2(0f, -270f), new Vector2(860f, 60f), 38f, FlowArt.Ink.WithAlpha(0.8f));
-        Button(scene, failCard, "FailRetry", "Retry", Bottom, new Vector2(-160f, 50f), new Vector2(290f, 110f), FlowArt.Mint, manager.RetryGame, FlowArt.Retry.Value, 46f);
+        var retry = Button(scene, failCard, "FailRetry", "Retry", Bottom, new Vector2(-160f, 50f), new Vector2(290f, 110f), FlowArt.Mint, manager.RetryGame, FlowArt.Retry.Value, 46f);
+        fail.Add(new FocusScope { First = retry });
         Button(scene, failCard, "FailHome", "Home", Bottom, new Vector2(160f, 50f), new Vector2(290f, 110f), FlowArt.Sky, manager.Home, FlowArt.HomeIcon.Value, 46f);
         fail.SetActive(false);
         manager.FailPanel = fail;
+
+        var finished = Canvas(scene, "Finished_Panel", GameplayHud.EndPanelOrder);
+        Dimmer(scene, finished, 0.55f);
+        var finishedCard = Panel(scene, finished, "Card", Centre, Vector2.Zero, new Vector2(980f, 600f), FlowArt.Cream).Object;
+        var trophy = Node(scene, finishedCard, "Star", Top, new Vector2(0f, 40f), new Vector2(190f, 190f));
+        Image(trophy, Color.White, FlowArt.StarShape).KeepAspect = true;
+        Label(scene, finishedCard, "Heading", "All Levels Done!", Top, new Vector2(0f, -170f), new Vector2(900f, 100f), 74f, FlowArt.Ink, bold: true);
+        Label(scene, finishedCard, "Body", "You have played every level. Play them again from the start?", Top, new Vector2(0f, -270f), new Vector2(900f, 60f), 34f, FlowArt.Ink.WithAlpha(0.8f));
+        Button(scene, finishedCard, "PlayAgainButton", "Play Again", Bottom, new Vector2(-185f, 50f), new Vector2(340f, 110f), FlowArt.Sun, manager.PlayFromTheStart, FlowArt.Retry.Value, 46f);
+        Button(scene, finishedCard, "FinishedHome", "Home", Bottom, new Vector2(185f, 50f), new Vector2(340f, 110f), FlowArt.Sky, manager.Home, FlowArt.HomeIcon.Value, 46f);
+        finished.SetActive(false);
+        manager.Finished_Panel = finished;
 
         var panel = Canvas(scene, "PausePanel", GameplayHud.PauseOrder);
         Dimmer(scene, panel, 0.6f);
         var pauseCard = Panel(scene, panel, "Card", Centre, Vector2.Zero, new Vector2(700f, 700f), FlowArt.Cream).Object;
         Label(scene, pauseCard, "Heading", "Paused", Top, new Vector2(0f, -40f), new Vector2(600f, 100f), 72f, FlowArt.Ink, bold: true);
         var size = new Vector2(500f, 104f);
-        Button(scene, pauseCard, "Resume", "Resume", Top, new Vector2(0f, -170f), size, FlowArt.Sun, pause.Resume, FlowArt.Play.Value);
+        var resume = Button(scene, pauseCard, "Resume", "Resume", Top, new Vector2(0f, -170f), size, FlowArt.Sun, pause.Resume, FlowArt.Play.Value);
+        panel.Add(new FocusScope { First = resume, Back = pause.Resume });
         Button(scene, pauseCard, "PauseSettings", "Settings", Top, new Vector2(0f, -295f), size, FlowArt.Mint, pause.OpenSettings, FlowArt.Gear.Value);
         Button(scene, pauseCard, "PauseRetry", "Retry", Top, new Vector2(0f, -420f), size, FlowArt.Peach, pause.Retry, FlowArt.Retry.Value);
         Button(scene, pauseCard, "PauseHome", "Home", Top, new Vector2(0f, -545f), size, FlowArt.Sky, pause.Home, FlowArt.HomeIcon.Value);
         panel.SetActive(false);
         pause.PausePanel = panel;
-        pause.Blockers = [success, fail];
+        pause.Blockers = [success, fail, finished];
     }
 }

@@ -1,3 +1,4 @@
+using Tollbrisk.Game.Content.Textures;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Weapons;
 using Tollbrisk.Platform.Audio;
@@ -20,7 +21,7 @@ public static class GameplayScene
     {
         var sounds = SceneSounds.Library;
         var controllerObject = scene.CreateObject("GameManager");
-        var manager = controllerObject.Add(new GameManager { isgamePlay = true, catMat = SharedMaterials.CatCoat });
+        var manager = controllerObject.Add(new GameManager { isgamePlay = true, catMat = SharedMaterials.CatCoat, CatTex = CatSkins.Textures });
         var parts = new GameplaySceneParts(scene, manager);
         CombatLayers.Configure(PhysicsWorld.Of(scene));
 
@@ -50,6 +51,7 @@ public static class GameplayScene
         manager.CatDie = sounds.CatDie;
         controllerObject.Add(new ButtonClickSounds { Clip = sounds.ButtonClick });
         controllerObject.Add(new DevShortcuts());
+        controllerObject.Add(new FallGuard());
 
         manager.LoadingPanel = loading;
         manager.fillBar = bar;

@@ -8,7 +8,7 @@ using static Tollbrisk.Game.Content.Scenes.UiKit;
 
 namespace Tollbrisk.Game.Content.Scenes;
 
-/// <summary>The menu's pop-up panels: the skin picker, the rating panel and the share card.</summary>
+/// <summary>The menu's pop-up panels: the level select, the skin picker, the rating panel and the share card.</summary>
 internal static class MenuPanels
 {
     public const int PanelOrder = 50;
@@ -24,12 +24,16 @@ internal static class MenuPanels
 
         var skins = CatSkins.All;
         var flares = new SceneObject[skins.Count];
+        var marks = new SceneObject[skins.Count];
+        var swatches = new UiButton[skins.Count];
+        var names = new string[skins.Count];
         var textures = new Texture[skins.Count];
         const int perRow = 4;
         for (var i = 0; i < skins.Count; i++)
         {
             var skin = skins[i];
             textures[i] = skin.Texture;
+            names[i] = skin.Name;
             var column = i % perRow;
             var row = i / perRow;
             var position = new Vector2(-450f + column * 300f, 170f - row * 280f);
@@ -42,20 +46,62 @@ internal static class MenuPanels
 
             var index = i;
             var swatch = Button(scene, slot, "Swatch", "", Centre, new Vector2(0f, 20f), new Vector2(210f, 190f), skin.Highlight, () => manager.SelectSkin(index));
-            var paw = Node(scene, swatch.Object, "Paw", Centre, Vector2.Zero, new Vector2(110f, 110f));
-            var pawImage = Image(paw, Color.Lerp(skin.Highlight, FlowArt.Ink, 0.55f), FlowArt.Paw.Value);
-            pawImage.KeepAspect = true;
-            pawImage.TakesPointer = false;
+            swatches[i] = swatch;
+            var pattern = Fill(scene, swatch.Object, "Pattern", 14f);
+            Image(pattern, Color.White, new Sprite(CatSkins.Swatch(skin))).TakesPointer = false;
+
+            var mark = Node(scene, slot, "Wearing", TopRight, new Vector2(6f, -2f), new Vector2(76f, 76f));
+            Image(mark, FlowArt.Mint, FlowArt.Disc).TakesPointer = false;
+            var check = Image(Fill(scene, mark, "Check", 12f), FlowArt.Ink, FlowArt.Check.Value);
+            check.TakesPointer = false;
+            mark.SetActive(false);
+            marks[i] = mark;
             Label(scene, slot, "Name", skin.Name, Bottom, new Vector2(0f, -28f), new Vector2(260f, 50f), 30f, FlowArt.Ink);
         }
 
+        var picker = panel.Add(new CoatPicker { Marks = marks, Names = names, Swatches = swatches });
+        picker.Wearing = Label(scene, card, "WearingText", "", Bottom, new Vector2(0f, 150f), new Vector2(1200f, 50f), 32f, FlowArt.Ink.WithAlpha(0.85f));
         var apply = Button(scene, card, "changeskinBtn", "Apply", Bottom, new Vector2(-190f, 36f), new Vector2(340f, 100f), FlowArt.Mint, manager.ChangeSkin, FlowArt.Check.Value);
+        apply.Clicked.AddListener(picker.Applied);
         apply.Object.SetActive(false);
-        Button(scene, card, "CloseSkins", "Close", Bottom, new Vector2(190f, 36f), new Vector2(340f, 100f), FlowArt.Berry, () => panel.SetActive(false), FlowArt.Close.Value);
+        var close = Button(scene, card, "CloseSkins", "Close", Bottom, new Vector2(190f, 36f), new Vector2(340f, 100f), FlowArt.Berry, () => panel.SetActive(false), FlowArt.Close.Value);
+        picker.Scope = panel.Add(new FocusScope { First = close, Back = () => panel.SetActive(false) });
 
         manager.SkinsFlare = flares;
         manager.CatTex = textures;
         manager.changeskinBtn = apply.Object;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A button per level: the won ones and the next to win can be played from here.</summary>
+    public static SceneObject Levels(Scene scene, GameManager manager)
+    {
+        var panel = Canvas(scene, "LevelSelectPanel", PanelOrder);
+        Dimmer(scene, panel);
+        var card = Panel(scene, panel, "Card", Centre, Vector2.Zero, new Vector2(1500f, 640f), FlowArt.Cream).Object;
+        Label(scene, card, "Heading", "Choose a level", Top, new Vector2(0f, -36f), new Vector2(900f, 90f), 64f, FlowArt.Ink, bold: true);
+
+        var buttons = new UiButton[LevelTable.Count];
+        var states = new UiText[LevelTable.Count];
+        var marks = new SceneObject[LevelTable.Count];
+        for (var level = 0; level < LevelTable.Count; level++)
+        {
+            var index = level;
+            var x = (level - (LevelTable.Count - 1) / 2f) * 270f;
+            var button = Button(scene, card, "Level" + level, "", Centre, new Vector2(x, 10f), new Vector2(240f, 260f), LevelTable.IsFight(level) ? FlowArt.Peach : FlowArt.Sky,
+                () => manager.PlayLevel(index));
+            Label(scene, button.Object, "Number", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Centre, new Vector2(0f, 30f), new Vector2(200f, 130f), 110f, FlowArt.Ink, bold: true);
+            states[level] = Label(scene, button.Object, "State", "", Bottom, new Vector2(0f, 20f), new Vector2(220f, 50f), 34f, FlowArt.Ink);
+            var mark = Node(scene, button.Object, "Won", TopRight, new Vector2(14f, 14f), new Vector2(76f, 76f));
+            Image(mark, FlowArt.Mint, FlowArt.Disc).TakesPointer = false;
+            Image(Fill(scene, mark, "Check", 12f), FlowArt.Ink, FlowArt.Check.Value).TakesPointer = false;
+            marks[level] = mark;
+            buttons[level] = button;
+        }
+        var close = Button(scene, card, "CloseLevels", "Close", Bottom, new Vector2(0f, 36f), new Vector2(340f, 100f), FlowArt.Berry, () => panel.SetActive(false), FlowArt.Close.Value);
+        var select = panel.Add(new LevelSelect { Buttons = buttons, States = states, WonMarks = marks });
+        select.Scope = panel.Add(new FocusScope { First = close, Back = () => panel.SetActive(false) });
         panel.SetActive(false);
         return panel;
     }
@@ -86,7 +132,8 @@ internal static class MenuPanels
         var visit = Button(scene, card, "VisitBtn", "Rate on the store", Bottom, new Vector2(-200f, 50f), new Vector2(360f, 100f), FlowArt.Sun, rate.Visit, FlowArt.StarIcon.Value, 34f);
         thanks.Object.SetActive(false);
         visit.Object.SetActive(false);
-        Button(scene, card, "CloseRate", "Close", Bottom, new Vector2(200f, 50f), new Vector2(300f, 100f), FlowArt.Berry, () => panel.SetActive(false), FlowArt.Close.Value);
+        var close = Button(scene, card, "CloseRate", "Close", Bottom, new Vector2(200f, 50f), new Vector2(300f, 100f), FlowArt.Berry, () => panel.SetActive(false), FlowArt.Close.Value);
+        panel.Add(new FocusScope { First = close, Back = () => panel.SetActive(false) });
         rate.ThanksBtn = thanks.Object;
         rate.VisitBtn = visit.Object;
         panel.SetActive(false);
@@ -105,8 +152,9 @@ internal static class MenuPanels
         var share = panel.Add(new ShareCard { Title = title, Body = body });
         var status = Label(scene, card, "CopyStatus", "", Bottom, new Vector2(0f, 150f), new Vector2(900f, 50f), 30f, FlowArt.Ink.WithAlpha(0.75f));
         share.Status = status;
-        Button(scene, card, "CopyShare", "Copy", Bottom, new Vector2(-190f, 40f), new Vector2(340f, 100f), FlowArt.Mint, share.Copy, FlowArt.Copy.Value);
+        var copy = Button(scene, card, "CopyShare", "Copy", Bottom, new Vector2(-190f, 40f), new Vector2(340f, 100f), FlowArt.Mint, share.Copy, FlowArt.Copy.Value);
         Button(scene, card, "CloseShare", "Close", Bottom, new Vector2(190f, 40f), new Vector2(340f, 100f), FlowArt.Berry, share.Close, FlowArt.Close.Value);
+        panel.Add(new FocusScope { First = copy, Back = share.Close });
         panel.SetActive(false);
         return share;
     }

@@ -22,7 +22,7 @@ public static class MenuScene
         var manager = controllerObject.Add(new GameManager { isgamePlay = false, catMat = coat });
         var rate = controllerObject.Add(new RateUs());
         manager.BtnAudioSource = controllerObject.Add(new AudioSource());
-        var music = controllerObject.Add(new AudioSource { Clip = sounds.MenuMusic, Loop = true, PlayWhenEnabled = true, Volume = 0.45f });
+        var music = controllerObject.Add(new AudioSource { Clip = sounds.MenuMusic, Loop = true, PlayWhenEnabled = true, Volume = 0.45f, Channel = AudioChannel.Music });
         controllerObject.Add(new ButtonClickSounds { Clip = sounds.ButtonClick });
         var quit = controllerObject.Add(new QuitGame());
 
@@ -33,9 +33,13 @@ public static class MenuScene
         Label(scene, home, "Tagline", "a cat with a plan", TopLeft, new Vector2(130f, -270f), new Vector2(800f, 60f), 44f, FlowArt.Ink, TextAlignment.MiddleLeft);
 
         var column = new Vector2(560f, 104f);
-        Button(scene, home, "Play", "Play", TopLeft, new Vector2(120f, -360f), new Vector2(560f, 160f), FlowArt.Sun, manager.MenuPlay, FlowArt.Play.Value, 72f);
+        var play = Button(scene, home, "Play", "Play", TopLeft, new Vector2(120f, -360f), new Vector2(560f, 160f), FlowArt.Sun, manager.MenuPlay, FlowArt.Play.Value, 72f);
+        home.Add(new FocusScope { First = play });
+        var levels = MenuPanels.Levels(scene, manager);
+        var half = new Vector2(272f, 104f);
+        Button(scene, home, "Levels", "Levels", TopLeft, new Vector2(120f, -552f), half, FlowArt.Sky, () => levels.SetActive(true), FlowArt.Next.Value);
         var skins = MenuPanels.Skins(scene, manager);
-        Button(scene, home, "Skins", "Skins", TopLeft, new Vector2(120f, -552f), column, FlowArt.Peach, () => skins.SetActive(true), FlowArt.Paw.Value);
+        Button(scene, home, "Skins", "Skins", TopLeft, new Vector2(408f, -552f), half, FlowArt.Peach, () => skins.SetActive(true), FlowArt.Paw.Value);
         Button(scene, home, "Settings", "Settings", TopLeft, new Vector2(120f, -676f), column, FlowArt.Mint, () => manager.SettingStatus(true), FlowArt.Gear.Value);
         var ratePanel = MenuPanels.Rate(scene, rate);
         Button(scene, home, "Rate", "Rate Us", TopLeft, new Vector2(120f, -800f), column, FlowArt.Lilac, () => ratePanel.SetActive(true), FlowArt.StarIcon.Value);

@@ -13,6 +13,23 @@ public static class CatSkins
 
     public static IReadOnlyList<CatSkin> All => Coats.Value;
 
+    /// <summary>The coats' textures in coat order, as the game controller takes them.</summary>
+    public static Texture[] Textures => [.. All.Select(c => c.Texture)];
+
+    /// <summary>A square of the coat's body fur, for showing its pattern in the picker.</summary>
+    public static Texture Swatch(CatSkin skin)
+    {
+        var source = skin.Texture;
+        var region = CatAtlas.Body;
+        var x0 = (int)(region.U0 * source.Width);
+        var y0 = (int)(region.V0 * source.Height);
+        var size = (int)((region.U1 - region.U0) * source.Width);
+        var swatch = new Texture(source.Name + ".Swatch", size, size) { Repeat = false };
+        for (var y = 0; y < size; y++)
+            Array.Copy(source.Pixels, ((y0 + y) * source.Width + x0) * 4, swatch.Pixels, y * size * 4, size * 4);
+        return swatch;
+    }
+
     /// <summary>The shared coat material every cat model uses, showing the default coat.</summary>
     public static Material CreateCoatMaterial() => new("CatCoat", Color.White) { MainTexture = All[0].Texture };
 

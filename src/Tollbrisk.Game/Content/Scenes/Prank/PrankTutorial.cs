@@ -54,7 +54,8 @@ internal static class PrankTutorial
         Image(iconNode, FlowArt.Berry, icon).KeepAspect = true;
         Label(scene, card, "Title", title, Top, new Vector2(0f, -185f), new Vector2(900f, 80f), 60f, FlowArt.Ink, bold: true);
         Label(scene, card, "Body", body, Top, new Vector2(0f, -270f), new Vector2(860f, 150f), 36f, FlowArt.Ink);
-        Button(scene, card, name + "Button", button, Bottom, new Vector2(0f, 40f), new Vector2(360f, 100f), FlowArt.Mint, onClick);
+        var main = Button(scene, card, name + "Button", button, Bottom, new Vector2(0f, 40f), new Vector2(360f, 100f), FlowArt.Mint, onClick);
+        holder.Add(new FocusScope { First = main });
         holder.SetActive(false);
         return holder;
     }
