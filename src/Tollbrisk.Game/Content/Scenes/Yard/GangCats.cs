@@ -25,7 +25,8 @@ internal static class GangCats
     // cat left clawing costs 10 hit points a second: keep moving, or the gang closes in.
     public const float FollowSpeed = 2.3f;
     public const float AttackRadius = 1.7f;
-    public const float HitPoints = 60f;
+    /// <summary>Five pistol shots, eight rifle rounds, three bat swings (the arsenal is tuned to it).</summary>
+    public const float HitPoints = 100f;
     public const string ClawName = "Gang Claw";
     public const float ClawDamage = 7f;
     public const float ClawRate = 0.7f;
@@ -102,10 +103,10 @@ internal static class GangCats
         return gang;
     }
 
-    /// <summary>The claw's record in the scene's weapon database (made here when the scene has none yet).</summary>
+    /// <summary>The claw's record in the scene's one weapon database (the arsenal's, built here if no one has yet).</summary>
     public static int ClawIndex(Scene scene)
     {
-        var database = scene.FindFirst<WeaponData>(includeInactive: true) ?? scene.CreateObject("WeaponData").Add(new WeaponData());
+        var database = scene.FindFirst<WeaponData>(includeInactive: true) ?? WeaponArsenal.Build(scene, null);
         for (var i = 0; i < database.Weapons.Count; i++)
             if (database.Weapons[i].WeaponName == ClawName) return i;
         database.Weapons.Add(new Weapon
