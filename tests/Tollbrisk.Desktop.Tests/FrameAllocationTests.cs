@@ -39,4 +39,34 @@ public partial class FrameAllocationTests(ITestOutputHelper output)
         Assert.True(int.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture) >= 500, "too few frames were measured");
         Assert.Equal(0, int.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture));
     }
+
+    // The fight levels while the shooter runs, jumps, dashes, flies and glides: the script warms up with two
+    // rounds of moves and measures four more (its measure step leaves out the loading and the first uses).
+    [XvfbTheory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void FightLevel_FramesOfEveryMove_InAWindow_AllocateNothingOnAverage(int level)
+    {
+        using var folder = new TempFolder();
+        var script = Path.Combine(RepositoryRoot(), "scripts", "yard-rounds.txt");
+
+        var result = GameProcess.Run(["--level", level.ToString(CultureInfo.InvariantCulture), "--script", script, "--measure", "--mute", "--offline",
+            "--size", "640x360", "--prefs-dir", Path.Combine(folder.Path, "prefs")], folder.Path, underXvfb: true, timeoutSeconds: 240,
+            environment: FullyCompiled);
+        output.WriteLine(result.Output);
+        output.WriteLine(result.Errors);
+
+        Assert.Equal(0, result.ExitCode);
+        var line = MeasureLine().Match(result.Output);
+        Assert.True(line.Success, $"no measure line in: {result.Output}");
+        Assert.True(int.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture) >= 1500, "too few frames were measured");
+        Assert.Equal(0, int.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture));
+    }
+
+    private static string RepositoryRoot()
+    {
+        var dir = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(dir, "Tollbrisk.slnx"))) dir = Path.GetDirectoryName(dir)!;
+        return dir;
+    }
 }

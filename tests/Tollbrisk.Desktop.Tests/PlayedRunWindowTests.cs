@@ -11,6 +11,7 @@ public class PlayedRunWindowTests(ITestOutputHelper output)
     [XvfbTheory]
     [InlineData("level0-win.txt")]
     [InlineData("level2-caught.txt")]
+    [InlineData("level3-moves.txt")]
     public void Script_PlaysToItsEndInTheWindow(string script)
     {
         using var folder = new TempFolder();

@@ -114,6 +114,8 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         return !Engine.QuitRequested;
     }
 
+    public void RestartMeasurement() => Times?.Restart();
+
     private void ApplyDisplaySettings()
     {
         var display = DisplaySettings.For(Engine);

@@ -16,6 +16,9 @@ internal sealed class FrameTimes(int capacity)
 
     public int Count => _count;
 
+    /// <summary>Forgets the frames so far: the figures cover only what follows (the first frames again skipped).</summary>
+    public void Restart() => _count = 0;
+
     public void Begin()
     {
         if (_count == Skip)

@@ -55,12 +55,12 @@ public sealed unsafe class DesktopFonts : IDisposable
         ? (bold ? _smallBold : _smallRegular)
         : (bold ? _interfaceBold : _interfaceRegular);
 
-    public void Draw(string text, Vector2 position, float size, RlColor color, bool bold = false)
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, RlColor color, bool bold = false)
     {
         fixed (byte* utf8 = Utf8(text)) Raylib.DrawTextEx(bold ? Bold : Regular, (sbyte*)utf8, position, size, Spacing(size), color);
     }
 
-    public Vector2 Measure(string text, float size, bool bold = false)
+    public Vector2 Measure(ReadOnlySpan<char> text, float size, bool bold = false)
     {
         fixed (byte* utf8 = Utf8(text)) return Raylib.MeasureTextEx(bold ? Bold : Regular, (sbyte*)utf8, size, Spacing(size));
     }
@@ -82,7 +82,7 @@ public sealed unsafe class DesktopFonts : IDisposable
     }
 
     /// <summary>Text with a ring of outline copies behind it (world labels, captions over busy scenes).</summary>
-    public void DrawOutlined(string text, Vector2 position, float size, RlColor fill, RlColor outline, bool bold = true)
+    public void DrawOutlined(ReadOnlySpan<char> text, Vector2 position, float size, RlColor fill, RlColor outline, bool bold = true)
     {
         var r = MathF.Max(1f, size * 0.06f);
         for (var i = 0; i < 8; i++)

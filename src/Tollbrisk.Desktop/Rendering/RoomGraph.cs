@@ -52,10 +52,9 @@ internal sealed class RoomGraph
     /// <summary>Reads the scene's active rooms and openings; reuses its arrays, so a steady frame allocates nothing.</summary>
     public void Update(Scene scene)
     {
-        _volumeList.Clear();
-        scene.FindAll(_volumeList);
-        _openingList.Clear();
-        scene.FindAll(_openingList);
+        // Attach order: a room's index is its place in this list.
+        scene.Registries.RoomVolumes.CopyInAttachOrder(_volumeList);
+        scene.Registries.RoomOpenings.CopyInAttachOrder(_openingList);
         Clear();
         foreach (var v in _volumeList)
             if (v.Enabled) AddRoom(v.Min, v.Max);

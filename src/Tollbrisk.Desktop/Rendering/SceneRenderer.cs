@@ -31,7 +31,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ShadowMap? _shadow;
     private readonly StaticBatcher _batcher = new();
     private readonly MeshSubmitter _submitter = new();
-    private readonly List<MeshRenderer> _renderers = new();
+    private SceneRegistry<MeshRenderer> _renderers = null!;
     private readonly List<Light> _lights = new();
     private readonly RoomGraph _rooms = new();
     private uint[] _lightRooms = new uint[16];
@@ -45,8 +45,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Billboard> _billboards = new(1024);
     private readonly List<IWorldLabelSource> _labelSources = new();
     private readonly List<WorldLabel> _labels = new();
-    private readonly Comparison<VisibleRenderer> _farFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    private readonly Comparison<VisibleRenderer> _nearFirst = static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
+    // Ties go by attach order, so the draw order does not depend on the order the scene's registry holds renderers in.
+    private readonly Comparison<VisibleRenderer> _farFirst = static (a, b) =>
+        b.DistanceSquared != a.DistanceSquared ? b.DistanceSquared.CompareTo(a.DistanceSquared) : a.Renderer.AttachOrder.CompareTo(b.Renderer.AttachOrder);
+    private readonly Comparison<VisibleRenderer> _nearFirst = static (a, b) =>
+        a.DistanceSquared != b.DistanceSquared ? a.DistanceSquared.CompareTo(b.DistanceSquared) : a.Renderer.AttachOrder.CompareTo(b.Renderer.AttachOrder);
     private readonly Comparison<Billboard> _billboardOrder;
     private readonly List<(StaticBatch Batch, float Distance)> _visibleBatches = new();
     private readonly Comparison<(StaticBatch Batch, float Distance)> _batchesNearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
@@ -97,10 +100,9 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        _renderers.Clear();
-        scene.FindAll(_renderers);
-        _lights.Clear();
-        scene.FindAll(_lights);
+        // The scene keeps its enabled renderers and lights; lights go in attach order, as their order picks the shader's slots.
+        _renderers = scene.Registries.Renderers;
+        scene.Registries.Lights.CopyInAttachOrder(_lights);
         if (RoomsOff) _rooms.Clear();
         else _rooms.Update(scene);
         _batcher.Update(scene, _renderers, _rooms);
@@ -163,7 +165,7 @@ public sealed class SceneRenderer : IDisposable
         var bounds = _shadow.Bounds;
         foreach (var r in _renderers)
         {
-            if (!r.Enabled || !r.CastShadows || StaticBatcher.IsBatched(r) || r.Mesh is null || r.Material is null || r.Material.Transparent) continue;
+            if (!r.CastShadows || StaticBatcher.IsBatched(r) || r.Mesh is null || r.Material is null || r.Material.Transparent) continue;
             var (centre, radius) = WorldSphere(r);
             // Parts a few centimetres across cast shadows no one can make out at this map's resolution.
             if (radius < MinCasterRadius || !bounds.Touches(centre, radius)) continue;
@@ -219,7 +221,7 @@ public sealed class SceneRenderer : IDisposable
         _opaque.Clear();
         foreach (var r in _renderers)
         {
-            if (!r.Enabled || StaticBatcher.IsBatched(r) || r.Mesh is null || r.Material is null || !InMask(r.Object.Layer)) continue;
+            if (StaticBatcher.IsBatched(r) || r.Mesh is null || r.Material is null || !InMask(r.Object.Layer)) continue;
             // Reach covers the outline hull; it also picks the draw's point lights.
             var (centre, radius) = WorldSphere(r);
             var reach = radius + r.Material.OutlineWidth;
@@ -348,15 +350,10 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawBillboards(Scene scene, Camera3D camera3D)
     {
-        _billboardSources.Clear();
-        scene.FindAll(_billboardSources);
+        scene.Registries.BillboardSources.CopyInAttachOrder(_billboardSources);
         if (_billboardSources.Count == 0) return;
         _billboards.Clear();
-        foreach (var source in _billboardSources)
-        {
-            if (source is Behaviour { IsActiveAndEnabled: false }) continue;
-            source.CollectBillboards(_billboards);
-        }
+        foreach (var source in _billboardSources) source.CollectBillboards(_billboards);
         if (_billboards.Count == 0) return;
         _billboards.Sort(_billboardOrder);
         Rlgl.DrawRenderBatchActive();
@@ -389,15 +386,11 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawLabels(Scene scene, Camera camera)
     {
-        _labelSources.Clear();
-        scene.FindAll(_labelSources);
+        // Attach order, so overlapping labels stack the same way whatever order the registry holds them in.
+        scene.Registries.LabelSources.CopyInAttachOrder(_labelSources);
         if (_labelSources.Count == 0) return;
         _labels.Clear();
-        foreach (var source in _labelSources)
-        {
-            if (source is Behaviour { IsActiveAndEnabled: false }) continue;
-            source.CollectLabels(_labels);
-        }
+        foreach (var source in _labelSources) source.CollectLabels(_labels);
         var height = Raylib.GetScreenHeight();
         var pixelsPerMetreAtOne = height / (2f * MathF.Tan(camera.FieldOfView * Rotations.DegToRad * 0.5f));
         var fonts = _graphics.Fonts;
@@ -407,9 +400,9 @@ public sealed class SceneRenderer : IDisposable
             if (screen.Z <= camera.Near || float.IsNaN(screen.X)) continue;
             var size = label.HeightMetres * pixelsPerMetreAtOne / screen.Z;
             if (size < 4f) continue;
-            var extent = fonts.Measure(label.Text, size, bold: true);
+            var extent = fonts.Measure(label.Text.Span, size, bold: true);
             var at = new Vector2(screen.X - extent.X * 0.5f, screen.Y - extent.Y * 0.5f);
-            fonts.DrawOutlined(label.Text, at, size, label.Color.ToRaylib(), label.OutlineColor.ToRaylib());
+            fonts.DrawOutlined(label.Text.Span, at, size, label.Color.ToRaylib(), label.OutlineColor.ToRaylib());
         }
     }
 

@@ -22,6 +22,7 @@ internal sealed class StaticBatcher : IDisposable
     private const float CellSize = 6f;
 
     private readonly List<StaticBatch> _batches = new();
+    private readonly List<MeshRenderer> _inOrder = new();
     private Scene? _scene;
     private int _signature;
     private int _count = -1;
@@ -34,23 +35,27 @@ internal sealed class StaticBatcher : IDisposable
 
     public static bool IsBatched(MeshRenderer r) => r.IsStatic && r.Mesh is not null && r.Material is { Transparent: false };
 
-    /// <summary>Checks the static set of this frame's active renderers and rebuilds the batches when it changed.</summary>
-    public void Update(Scene scene, List<MeshRenderer> renderers, RoomGraph rooms)
+    /// <summary>Checks the static set of this frame's enabled renderers and rebuilds the batches when it changed.</summary>
+    public void Update(Scene scene, SceneRegistry<MeshRenderer> renderers, RoomGraph rooms)
     {
+        // Summed, not chained: the registry's order shifts as moving renderers come and go, and that alone must not rebuild.
         var signature = rooms.Signature;
         var count = 0;
         foreach (var r in renderers)
         {
-            if (!r.Enabled || !IsBatched(r)) continue;
+            if (!IsBatched(r)) continue;
             count++;
-            signature = HashCode.Combine(signature, RuntimeHelpers.GetHashCode(r), r.Transform.Version, r.Mesh!.Version,
+            signature += HashCode.Combine(RuntimeHelpers.GetHashCode(r), r.Transform.Version, r.Mesh!.Version,
                 RuntimeHelpers.GetHashCode(r.Material), r.Object.Layer, r.CastShadows);
         }
         if (ReferenceEquals(scene, _scene) && signature == _signature && count == _count) return;
         _scene = scene;
         _signature = signature;
         _count = count;
-        Rebuild(renderers, rooms);
+        // Merged in attach order, so a batch's triangles come out the same however the registry is ordered.
+        renderers.CopyInAttachOrder(_inOrder);
+        Rebuild(_inOrder, rooms);
+        _inOrder.Clear();
     }
 
     private void Rebuild(List<MeshRenderer> renderers, RoomGraph rooms)
@@ -60,7 +65,7 @@ internal sealed class StaticBatcher : IDisposable
         var groups = new Dictionary<(Material, int, bool, int, int, int), (MeshBuilder Builder, int Count, uint Rooms)>();
         foreach (var r in renderers)
         {
-            if (!r.Enabled || !IsBatched(r)) continue;
+            if (!IsBatched(r)) continue;
             var mesh = r.Mesh!;
             var world = r.Transform.LocalToWorldMatrix;
             var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);

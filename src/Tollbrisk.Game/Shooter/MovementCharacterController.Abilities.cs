@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tollbrisk.Platform.Time;
 
 namespace Tollbrisk.Game.Shooter;
 
@@ -16,17 +15,21 @@ public sealed partial class MovementCharacterController
         var dt = Time.DeltaSeconds;
         if (!CanDash || DashColdown > 0f || _flyJetPack || dt <= 0f) return;
         DashColdown = _dashColdown;
-        DashEffect?.Spawn(Scene, Transform.Position, Transform.Rotation);
+        // One copy: the cooldown outlasts the effect.
+        PlayEffect(ref _dashEffects, DashEffect, 1, Transform.Position, Transform.Rotation);
         SetDashAnimation();
-        StartRoutine(nameof(Dashing), Dashing(DashForce / 10f));
+        Dashing(DashForce / 10f);
 
         var d = !IsZero(_direction) && !IsZero(_move) ? _move : Transform.Forward;
         _velocity.X += d.X * DashForce * MathF.Log(1f + DragForce.X * dt) / dt;
         _velocity.Z += d.Z * DashForce * MathF.Log(1f + DragForce.Z * dt) / dt;
     }
 
-    /// <summary>Takes control for the dash; in the air it also flies level.</summary>
-    public IEnumerator<Wait> Dashing(float time)
+    /// <summary>
+    /// Takes control for the dash; in the air it also flies level. A timed call rather than a routine, so a
+    /// dash allocates nothing.
+    /// </summary>
+    public void Dashing(float time)
     {
         CanControl = false;
         if (!IsGrounded)
@@ -34,7 +37,11 @@ public sealed partial class MovementCharacterController
             _velocity.Y = 0f;
             Gravity = 0f;
         }
-        yield return Wait.ForSeconds(time);
+        CallAfter(nameof(Dashing), time, _endDash ??= EndDash);
+    }
+
+    private void EndDash()
+    {
         CanControl = true;
         Gravity = _gravity;
     }

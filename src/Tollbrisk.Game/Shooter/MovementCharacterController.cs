@@ -89,6 +89,9 @@ public sealed partial class MovementCharacterController : Behaviour
     internal bool _activeFall;
 
     private bool _warnedNoCamera;
+    private EffectRing? _jumpEffects;
+    private EffectRing? _dashEffects;
+    private Action? _endDash;
 
     /// <summary>Velocity of everything but running, metres per second.</summary>
     public Vector3 Velocity => _velocity;
@@ -238,7 +241,16 @@ public sealed partial class MovementCharacterController : Behaviour
         }
         _velocity.Y = MathF.Sqrt(MathF.Max(jumpHeight * -2f * Gravity, 0f));
         var at = LowZonePosition ?? Transform;
-        JumpEffect?.Spawn(Scene, at.Position, at.Rotation);
+        // Two copies: a ground jump and the air jump after it can both be playing.
+        PlayEffect(ref _jumpEffects, JumpEffect, 2, at.Position, at.Rotation);
+    }
+
+    /// <summary>Shows a one-shot effect from its template, reusing the copies built for earlier plays.</summary>
+    private void PlayEffect(ref EffectRing? ring, Template? template, int copies, Vector3 position, Quaternion rotation)
+    {
+        if (template is null) return;
+        if (ring?.Template != template) ring = new EffectRing(template, copies);
+        ring.Play(Scene, position, rotation);
     }
 
     /// <summary>The on-screen jump button: a jump of <see cref="JumpHeight"/>.</summary>

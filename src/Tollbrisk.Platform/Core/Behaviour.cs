@@ -15,8 +15,10 @@ namespace Tollbrisk.Platform.Core;
 public abstract partial class Behaviour
 {
     private static readonly ConcurrentDictionary<Type, HookKind> OverriddenHooks = new();
+    private static long _nextAttachOrder;
     private bool _enabled = true;
     private bool _enabledHookRan;
+    private int[]? _registrySlots;
 
     /// <summary>The object this behaviour is attached to (null before it is added).</summary>
     public SceneObject Object { get; private set; } = null!;
@@ -34,6 +36,10 @@ public abstract partial class Behaviour
     internal bool IsRemoved { get; private set; }
     internal bool FirstActivePending { get; set; }
     internal HookKind Hooks { get; private set; }
+    /// <summary>Order in which behaviours were attached, across scenes: passes whose result depends on order sort by it.</summary>
+    public long AttachOrder { get; private set; }
+    /// <summary>The scene registries this type belongs to, one bit each.</summary>
+    internal int RegistryMask { get; private set; }
 
     /// <summary>Whether the behaviour wants its hooks. Toggling it runs the enabled/disabled hooks when the object is active.</summary>
     public bool Enabled
@@ -72,6 +78,13 @@ public abstract partial class Behaviour
     protected internal virtual void OnQuitting() { }
     /// <summary>Immediate-mode drawing pass, once per rendered frame.</summary>
     protected internal virtual void OnImmediateGui(IImmediateGui gui) { }
+    /// <summary>
+    /// Each time the object is taken from its template's pool, the first time included: after it is placed
+    /// and enabled, before its next frame. Put what each life starts with here (created and first-active run once per instance).
+    /// </summary>
+    protected internal virtual void OnSpawned() { }
+    /// <summary>When the object goes back into its pool, while still active; its timed calls and routines are cancelled after this.</summary>
+    protected internal virtual void OnDespawned() { }
 
     // ---- timed calls and routines --------------------------------------------------------------
 
@@ -104,7 +117,20 @@ public abstract partial class Behaviour
     {
         Object = owner;
         Hooks = OverriddenHooks.GetOrAdd(GetType(), FindOverriddenHooks);
+        AttachOrder = Interlocked.Increment(ref _nextAttachOrder);
+        RegistryMask = SceneRegistries.MaskOf(GetType());
+        if (RegistryMask != 0)
+        {
+            _registrySlots = new int[SceneRegistries.KindCount];
+            Array.Fill(_registrySlots, -1);
+        }
     }
+
+    internal int RegistrySlot(int kind) => _registrySlots![kind];
+    internal void SetRegistrySlot(int kind, int slot) => _registrySlots![kind] = slot;
+
+    /// <summary>Whether the enabled hook has run and the disabled one not since: what the registries hold.</summary>
+    internal bool IsLive => _enabledHookRan && !IsRemoved;
 
     internal void HierarchyBecameActive()
     {
@@ -137,6 +163,7 @@ public abstract partial class Behaviour
     private void RunEnabled()
     {
         _enabledHookRan = true;
+        if (RegistryMask != 0) Scene.Registries.Add(this);
         Scene.Invoke(this, HookCall.Enabled);
         if (!HasStarted && !FirstActivePending) Scene.QueueFirstActive(this);
     }
@@ -144,6 +171,7 @@ public abstract partial class Behaviour
     private void RunDisabled()
     {
         _enabledHookRan = false;
+        if (RegistryMask != 0) Scene.Registries.Remove(this);
         Scene.Invoke(this, HookCall.Disabled);
     }
 
@@ -154,6 +182,7 @@ public abstract partial class Behaviour
         if (IsRemoved) return;
         if (WasCreated && _enabled && _enabledHookRan && Object.ActiveInHierarchy) RunDisabled();
         if (WasCreated) Scene.Invoke(this, HookCall.Destroyed);
+        if (RegistryMask != 0) Scene.Registries.Remove(this);
         IsRemoved = true;
         Engine.Scheduler.CancelAll(this);
         Engine.Routines.StopAll(this);

@@ -18,4 +18,6 @@ public enum HookCall
     Routine,
     Physics,
     Interface,
+    Spawned,
+    Despawned,
 }

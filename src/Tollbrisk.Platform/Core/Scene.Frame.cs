@@ -1,5 +1,3 @@
-using Tollbrisk.Platform.Rendering;
-
 namespace Tollbrisk.Platform.Core;
 
 // The per-phase passes the frame loop drives, in the order FrameLoop calls them.
@@ -91,6 +89,8 @@ public sealed partial class Scene
             }
         }
 
+        if (_delayedDespawns.Count > 0) DespawnDue();
+
         for (var guard = 0; guard < 8 && (_destroyQueue.Count > 0 || _behaviourDestroyQueue.Count > 0); guard++)
         {
             if (_behaviourDestroyQueue.Count > 0)
@@ -116,9 +116,25 @@ public sealed partial class Scene
         if (_hasRemovals) CompactLists();
     }
 
+    private void DespawnDue()
+    {
+        var now = Engine.Clock.ScaledTime;
+        for (var i = _delayedDespawns.Count - 1; i >= 0; i--)
+        {
+            var (target, due, life) = _delayedDespawns[i];
+            if (due > now) continue;
+            // Swap-remove: the order of due despawns does not matter.
+            _delayedDespawns[i] = _delayedDespawns[^1];
+            _delayedDespawns.RemoveAt(_delayedDespawns.Count - 1);
+            // An instance despawned early and spawned again is in a later life: the old timer is not for it.
+            if (target.Life == life && !target.InPool) target.Despawn();
+        }
+    }
+
     private void DestroyNow(SceneObject target)
     {
         if (target.IsDestroyed) return;
+        target.Pool?.Forget(target);
         // Leaves first, so a child's destroyed hook still sees its parent.
         for (var i = target.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(target.Transform.GetChild(i).Object);
         foreach (var b in target.Behaviours.ToArray()) b.Remove();
@@ -151,7 +167,9 @@ public sealed partial class Scene
         _immediateGui.Clear();
         _pendingFirstActive.Clear();
         _delayedDestroys.Clear();
-        _cameras.Clear();
+        _delayedDespawns.Clear();
+        _pools.Clear();
+        Registries.Clear();
         IsUnloaded = true;
         return survivors;
     }
@@ -173,7 +191,7 @@ public sealed partial class Scene
             if ((b.Hooks & HookKind.EveryPhysicsStep) != 0) _everyPhysicsStep.Add(b);
             if ((b.Hooks & HookKind.AfterEveryFrame) != 0) _afterEveryFrame.Add(b);
             if ((b.Hooks & HookKind.ImmediateGui) != 0) _immediateGui.Add(b);
-            if (b is Camera camera && camera.IsActiveAndEnabled) _cameras.Add(camera);
+            if (b.RegistryMask != 0 && b.IsLive && b.IsActiveAndEnabled) Registries.Add(b);
         }
         foreach (var child in o.Transform.Children) AdoptSubtree(child.Object);
     }

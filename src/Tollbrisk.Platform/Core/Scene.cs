@@ -20,8 +20,9 @@ public sealed partial class Scene
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Behaviour> _behaviourDestroyQueue = new();
     private readonly List<(SceneObject Target, double Due)> _delayedDestroys = new();
+    private readonly List<(SceneObject Target, double Due, int Life)> _delayedDespawns = new();
+    private readonly Dictionary<Template, TemplatePool> _pools = new();
     private readonly List<ISceneSystem> _systems = new();
-    private readonly List<Camera> _cameras = new();
     private int _deferDepth;
     private bool _hasRemovals;
 
@@ -40,6 +41,11 @@ public sealed partial class Scene
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
     public IReadOnlyList<ISceneSystem> Systems => _systems;
     public SceneEnvironment Environment { get; } = new();
+    /// <summary>The enabled renderers, lights, billboard and label sources, cameras and rooms, kept up as they come and go.</summary>
+    public SceneRegistries Registries { get; } = new();
+
+    /// <summary>True while a pool switches an instance off: its physics bodies are parked rather than taken down.</summary>
+    internal bool IsParking { get; set; }
 
     /// <summary>While true, added behaviours wait; their lifecycle starts when the outermost build ends.</summary>
     public bool IsDeferringLifecycle => _deferDepth > 0;
@@ -49,18 +55,19 @@ public sealed partial class Scene
     {
         get
         {
-            Camera? first = null;
-            foreach (var camera in _cameras)
+            // The oldest main camera, else the oldest camera, whatever order the registry holds them in.
+            Camera? main = null, first = null;
+            foreach (var camera in Registries.Cameras)
             {
-                if (!camera.IsActiveAndEnabled) continue;
-                if (camera.IsMain) return camera;
-                first ??= camera;
+                if (first is null || camera.AttachOrder < first.AttachOrder) first = camera;
+                if (camera.IsMain && (main is null || camera.AttachOrder < main.AttachOrder)) main = camera;
             }
-            return first;
+            return main ?? first;
         }
     }
 
-    public IReadOnlyList<Camera> Cameras => _cameras;
+    /// <summary>The enabled cameras on active objects.</summary>
+    public IReadOnlyList<Camera> Cameras => Registries.Cameras;
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
@@ -170,13 +177,20 @@ public sealed partial class Scene
         _destroyQueue.Add(target);
     }
 
+    /// <summary>This scene's pool of a template, made on first use.</summary>
+    public TemplatePool PoolOf(Template template)
+    {
+        if (!_pools.TryGetValue(template, out var pool)) _pools[template] = pool = new TemplatePool(this, template);
+        return pool;
+    }
+
+    internal void DespawnLater(SceneObject target, float delaySeconds) =>
+        _delayedDespawns.Add((target, Engine.Clock.ScaledTime + delaySeconds, target.Life));
+
     internal void DestroyBehaviour(Behaviour behaviour)
     {
         if (!_behaviourDestroyQueue.Contains(behaviour)) _behaviourDestroyQueue.Add(behaviour);
     }
-
-    internal void RegisterCamera(Camera camera) { if (!_cameras.Contains(camera)) _cameras.Add(camera); }
-    internal void UnregisterCamera(Camera camera) => _cameras.Remove(camera);
 
     internal void Register(Behaviour behaviour)
     {
@@ -220,6 +234,8 @@ public sealed partial class Scene
                 case HookCall.AfterEveryFrame: behaviour.AfterEveryFrame(); break;
                 case HookCall.Destroyed: behaviour.OnDestroyed(); break;
                 case HookCall.Quitting: behaviour.OnQuitting(); break;
+                case HookCall.Spawned: behaviour.OnSpawned(); break;
+                case HookCall.Despawned: behaviour.OnDespawned(); break;
             }
         }
         catch (Exception exception)

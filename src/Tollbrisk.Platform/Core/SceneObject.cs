@@ -49,6 +49,12 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyQueued { get; set; }
     internal bool SurvivesLoads { get; set; }
+    /// <summary>The pool this object was spawned from, or null.</summary>
+    internal TemplatePool? Pool { get; set; }
+    /// <summary>True while a pooled object waits in its pool.</summary>
+    public bool InPool { get; internal set; }
+    /// <summary>How many times a pooled object has been spawned (its current life); delayed despawns belong to one life.</summary>
+    internal int Life { get; set; }
 
     public SceneObject? Parent => Transform.Parent?.Object;
 
@@ -131,6 +137,17 @@ public sealed class SceneObject
 
     /// <summary>Destroys the object and its subtree at the end of this frame, or after a delay in game seconds.</summary>
     public void Destroy(float delaySeconds = 0f) => Scene.Destroy(this, delaySeconds);
+
+    /// <summary>
+    /// Ends this object's life: a pooled object goes back to its pool now (or after a delay in game seconds),
+    /// anything else is destroyed as by <see cref="Destroy"/>.
+    /// </summary>
+    public void Despawn(float delaySeconds = 0f)
+    {
+        if (Pool is null) Destroy(delaySeconds);
+        else if (delaySeconds > 0f) Scene.DespawnLater(this, delaySeconds);
+        else Pool.Return(this);
+    }
 
     /// <summary>Keeps this root object alive across scene loads.</summary>
     public void KeepAcrossLoads()

@@ -4,7 +4,8 @@ namespace Tollbrisk.Platform.Core;
 
 /// <summary>
 /// A template object: a factory that builds a subtree. Spawning builds it at a pose (optionally under a
-/// parent) and runs the new behaviours' created hooks at once, with the whole subtree in place.
+/// parent) and runs the new behaviours' created hooks at once, with the whole subtree in place. Things
+/// spawned and gone many times a second (bullets, impacts) spawn pooled instead and are reused.
 /// </summary>
 public sealed class Template
 {
@@ -33,6 +34,10 @@ public sealed class Template
     }
 
     public SceneObject Spawn(Scene scene) => Spawn(scene, Vector3.Zero, Quaternion.Identity);
+
+    /// <summary>Spawns from the scene's pool of this template; give the instance back with <see cref="SceneObject.Despawn"/>.</summary>
+    public SceneObject SpawnPooled(Scene scene, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
+        scene.PoolOf(this).Spawn(position, rotation, parent);
 
     public override string ToString() => Name;
 }

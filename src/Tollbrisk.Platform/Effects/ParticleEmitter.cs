@@ -57,7 +57,7 @@ public sealed class ParticleEmitter : Behaviour, IBillboardSource
     public Texture? Texture { get; set; }
     public bool Additive { get; set; }
     public ParticleSpace Space { get; set; } = ParticleSpace.World;
-    /// <summary>Destroys the object once emission has ended and the last particle died.</summary>
+    /// <summary>Ends the object (back into its pool if it came from one) once emission has ended and the last particle died.</summary>
     public bool AutoDestroy { get; set; }
     public bool UnscaledTime { get; set; }
 
@@ -121,7 +121,7 @@ public sealed class ParticleEmitter : Behaviour, IBillboardSource
         if (!IsEmitting && _alive == 0)
         {
             IsPlaying = false;
-            if (AutoDestroy) Object.Destroy();
+            if (AutoDestroy) Object.Despawn();
         }
     }
 

@@ -12,4 +12,6 @@ public interface IFrameDriver
     bool RunFrame();
     /// <summary>The host's screenshot service, or null when it has no window.</summary>
     IScreenshotTaker? Screenshots { get; }
+    /// <summary>Starts the host's frame-time figures afresh (a script's <c>measure</c> step); nothing when the run is not measured.</summary>
+    void RestartMeasurement() { }
 }

@@ -107,6 +107,9 @@ public static class ScriptParser
             case "dump":
                 Count(w, at, 1, "dump");
                 return new ScriptStep(ScriptStepKind.Dump, at.Line);
+            case "measure":
+                Count(w, at, 1, "measure");
+                return new ScriptStep(ScriptStepKind.Measure, at.Line);
             case "expect":
                 return ParseExpect(w, at);
             default:

@@ -97,6 +97,7 @@ public sealed class ScriptRunner
             case ScriptStepKind.Load: Load(step); break;
             case ScriptStepKind.Move: FindObject(step).Transform.Position = step.Vector; break;
             case ScriptStepKind.Screenshot: Screenshot(step); break;
+            case ScriptStepKind.Measure: _driver.RestartMeasurement(); break;
             case ScriptStepKind.Dump:
                 _output.WriteLine(SceneDump.ToJson(Engine));
                 _output.Flush();

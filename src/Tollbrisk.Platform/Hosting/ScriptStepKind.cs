@@ -22,5 +22,6 @@ public enum ScriptStepKind
     Move,
     Screenshot,
     Dump,
+    Measure,
     Expect,
 }

@@ -86,7 +86,25 @@ public abstract class Collider : Behaviour
 
     protected internal override void OnEnabled() => PhysicsWorld.Of(Scene).Attach(this);
 
-    protected internal override void OnDisabled() => World?.Detach(this);
+    protected internal override void OnDisabled()
+    {
+        if (Scene.IsParking && World is { } world && Body is { } body)
+        {
+            // Into a pool: a shape on a parking rigid body stays on it; a lone static one parks its own body.
+            if (PhysicsWorld.StaysParked(this)) return;
+            if (body.Rigid is null && body.Capsule is null)
+            {
+                world.Park(body);
+                return;
+            }
+        }
+        World?.Detach(this);
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (Body is { Parked: true }) World?.Detach(this);
+    }
 
     /// <summary>Shape settings changed: rebuild the shape if it is in a world.</summary>
     protected void Rebuild()

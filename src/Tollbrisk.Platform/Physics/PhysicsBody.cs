@@ -24,6 +24,10 @@ internal sealed class PhysicsBody
     public RigidBody? Rigid { get; }
     public CharacterCapsule? Capsule { get; }
     public List<Collider> Colliders { get; } = new();
+    /// <summary>True while the body waits, with its shapes, for its pooled object to be spawned again.</summary>
+    public bool Parked { get; set; }
+    /// <summary>Where the body sits in the world's list of live bodies (or of parked ones), for removal in constant time.</summary>
+    public int ListIndex { get; set; } = -1;
     /// <summary>The transform version the body last matched; a different one means code moved the object.</summary>
     public int SyncedVersion { get; set; } = int.MinValue;
 

@@ -13,6 +13,11 @@ public sealed partial class PhysicsWorld
 
     internal void Attach(Collider collider)
     {
+        if (collider.Body is { Parked: true, Rigid: null, Capsule: null } lone && collider.IsActiveAndEnabled)
+        {
+            Unpark(lone);
+            return;
+        }
         if (collider.Shape is not null || _world.IsDisposed || !collider.IsActiveAndEnabled) return;
         if (collider is CharacterCapsule capsule)
         {
@@ -67,6 +72,11 @@ public sealed partial class PhysicsWorld
 
     internal void AttachBody(RigidBody rigid)
     {
+        if (rigid.Body is { Parked: true } parked)
+        {
+            Unpark(parked);
+            return;
+        }
         if (rigid.Body is not null || _world.IsDisposed) return;
         var jitter = _world.CreateRigidBody();
         var body = AddBody(new PhysicsBody(jitter, rigid.Transform, rigid, null));
@@ -146,14 +156,32 @@ public sealed partial class PhysicsWorld
         body.Jitter.BeginCollide += _onBeginCollide;
         body.Jitter.EndCollide += _onEndCollide;
         body.TeleportIfMoved();
-        _bodies.Add(body);
+        List(_bodies, body);
         return body;
     }
 
     private void RemoveBody(PhysicsBody body)
     {
-        _bodies.Remove(body);
+        Unlist(body.Parked ? _parked : _bodies, body);
+        body.Parked = false;
         if (!_world.IsDisposed) _world.Remove(body.Jitter);
+    }
+
+    private static void List(List<PhysicsBody> list, PhysicsBody body)
+    {
+        body.ListIndex = list.Count;
+        list.Add(body);
+    }
+
+    private static void Unlist(List<PhysicsBody> list, PhysicsBody body)
+    {
+        var index = body.ListIndex;
+        if ((uint)index >= (uint)list.Count || list[index] != body) return;
+        var last = list[^1];
+        list[index] = last;
+        last.ListIndex = index;
+        list.RemoveAt(list.Count - 1);
+        body.ListIndex = -1;
     }
 
     private void BuildShape(Collider collider, PhysicsBody body)

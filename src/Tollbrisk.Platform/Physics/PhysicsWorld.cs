@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, IDisposable
 
     private readonly World _world;
     private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<PhysicsBody> _parked = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly uint[] _layerCollisions = new uint[PhysicsLayers.Count];
     private readonly Action<Vector3, Vector3> _debugLine;
@@ -59,7 +60,10 @@ public sealed partial class PhysicsWorld : ISceneSystem, IDisposable
     /// <summary>Number of physics steps taken.</summary>
     public long StepCount => _stepCount;
 
+    /// <summary>Bodies in play (parked ones left out).</summary>
     public int BodyCount => _bodies.Count;
+    /// <summary>Bodies kept for pooled objects waiting to be spawned again.</summary>
+    public int ParkedBodyCount => _parked.Count;
 
     /// <summary>Whether colliders on these two layers push each other and raise contacts and trigger events.</summary>
     public bool LayersCollide(int a, int b) => (_layerCollisions[a] & (1u << b)) != 0;
@@ -139,16 +143,20 @@ public sealed partial class PhysicsWorld : ISceneSystem, IDisposable
     /// <summary>Objects kept across a load still point at the old world: let go of them quietly.</summary>
     private void ForgetSurvivors()
     {
-        foreach (var body in _bodies)
-        {
-            if (body.Rigid is { } rigid) { rigid.CaptureState(); rigid.Body = null; rigid.World = null; }
-            foreach (var collider in body.Colliders) { collider.Shape = null; collider.Body = null; collider.World = null; }
-        }
+        foreach (var body in _bodies) Forget(body);
+        foreach (var body in _parked) Forget(body);
         _bodies.Clear();
+        _parked.Clear();
         _byShape.Clear();
         _triggers.Clear();
         _contacts.Clear();
         _triggerPairs.Clear();
+    }
+
+    private static void Forget(PhysicsBody body)
+    {
+        if (body.Rigid is { } rigid) { rigid.CaptureState(); rigid.Body = null; rigid.World = null; }
+        foreach (var collider in body.Colliders) { collider.Shape = null; collider.Body = null; collider.World = null; }
     }
 
     private void AdoptSurvivors()

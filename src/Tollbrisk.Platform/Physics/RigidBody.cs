@@ -198,7 +198,13 @@ public sealed class RigidBody : Behaviour
 
     protected internal override void OnEnabled() => PhysicsWorld.Of(Scene).AttachBody(this);
 
-    protected internal override void OnDisabled() => World?.DetachBody(this);
+    protected internal override void OnDisabled()
+    {
+        if (Scene.IsParking && Body is not null) World?.Park(Body);
+        else World?.DetachBody(this);
+    }
+
+    protected internal override void OnDestroyed() => World?.DropParked(this);
 
     // ---- world plumbing ---------------------------------------------------------------------------
 
@@ -215,6 +221,14 @@ public sealed class RigidBody : Behaviour
             if (_velocity != Vector3.Zero) j.Velocity = _velocity.ToJ();
             if (_angularVelocity != Vector3.Zero) j.AngularVelocity = _angularVelocity.ToJ();
         }
+    }
+
+    /// <summary>A pooled body starts its next life at rest.</summary>
+    internal void ResetMotion()
+    {
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
+        _pendingVelocityChange = Vector3.Zero;
     }
 
     internal void ApplyPendingForces()

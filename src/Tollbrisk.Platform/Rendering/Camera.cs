@@ -54,9 +54,6 @@ public sealed class Camera : Behaviour
         return new Vector3((ndc.X + 1f) * 0.5f * screen.Width, (1f - ndc.Y) * 0.5f * screen.Height, depth);
     }
 
-    protected internal override void OnCreated() => Scene.RegisterCamera(this);
-    protected internal override void OnDestroyed() => Scene.UnregisterCamera(this);
-
     private static Vector3 Unproject(Vector3 ndc, Matrix4x4 inverseViewProjection)
     {
         var v = Vector4.Transform(new Vector4(ndc, 1f), inverseViewProjection);

@@ -60,7 +60,7 @@ public class GalleryShowcaseTests
             gallery.Frame();
             clips.Add(gallery.Pose.CurrentStateName!);
             foreach (var e in gallery.Emitters) peak[e] = Math.Max(peak.GetValueOrDefault(e), e.AliveCount);
-            foreach (var l in gallery.Labels) labelled.Add(l.Text);
+            foreach (var l in gallery.Labels) labelled.Add(l.Text.ToString());
             Assert.StartsWith(gallery.Pose.CurrentStateName!, caption.Text);
         }
 

@@ -31,7 +31,7 @@ public class FloatingTextAndFlashTests
         text.CollectLabels(labels);
         var late = labels.Single();
 
-        Assert.Equal("25", early.Text);
+        Assert.Equal("25", early.Text.ToString());
         Assert.Equal(1f, early.Color.A, 3);
         Assert.InRange(late.Color.A, 0.05f, 0.7f);
         Assert.True(late.Position.Y > early.Position.Y + 0.2f);

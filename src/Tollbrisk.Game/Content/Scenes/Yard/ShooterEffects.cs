@@ -1,11 +1,12 @@
 using System.Numerics;
+using Tollbrisk.Game.Shooter;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Effects;
 using Tollbrisk.Platform.Rendering;
 
 namespace Tollbrisk.Game.Content.Scenes.Yard;
 
-/// <summary>The fight cat's one-shot effects, as templates the movement spawns; each removes itself when spent.</summary>
+/// <summary>The fight cat's one-shot effects, as templates the movement builds a few of and replays; each hides itself when spent.</summary>
 internal static class ShooterEffects
 {
     /// <summary>A puff of dust at the feet and a ring of grass bits kicked out sideways.</summary>
@@ -32,7 +33,7 @@ internal static class ShooterEffects
             RandomStartRotation = true,
             Texture = ParticleTextures.Square,
         });
-        root.Add(new EffectLifetime { Emitters = { dust, bits } });
+        root.Add(new ReplayedEffect { Emitters = { dust, bits } });
         return root;
     });
 
@@ -66,7 +67,7 @@ internal static class ShooterEffects
         });
         var dust = scene.CreateObject("Dust", root).Add(ParticlePresets.DustPuff());
         dust.AutoDestroy = false;
-        root.Add(new EffectLifetime { Emitters = { burst, dust } });
+        root.Add(new ReplayedEffect { Emitters = { burst, dust } });
         return root;
     });
 }

@@ -1,0 +1,16 @@
+using Tollbrisk.Game.Tests.Prank;
+
+namespace Tollbrisk.Game.Tests.Yard;
+
+[Collection(PrankGame.Collection)]
+public sealed class YardPlayedRunTests
+{
+    // The script checks each move where it ends (on the deck, past the deck's end, high on the jetpack,
+    // slow under the parachute, back on the lawn); a failed check stops it with exit code 1.
+    [Fact]
+    public void Level3Moves_RunsJumpsOntoTheDeckDashesFliesAndGlides_ThroughRealInput()
+    {
+        var (code, _, errors) = PlayedRunTests.Play("level3-moves.txt");
+        Assert.True(code == 0, $"level3-moves.txt stopped with {code}: {errors}");
+    }
+}
