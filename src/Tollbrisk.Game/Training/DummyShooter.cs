@@ -41,8 +41,8 @@ public sealed class DummyShooter : Behaviour
             return;
         }
         var at = LaunchPoint.Position;
-        var bullet = template.Spawn(Scene, at, Transform.Rotation);
-        weapon.MuzzleEffect?.Spawn(Scene, at, LaunchPoint.Rotation);
+        var bullet = template.SpawnPooled(Scene, at, Transform.Rotation);
+        weapon.MuzzleEffect?.SpawnPooled(Scene, at, LaunchPoint.Rotation);
         bullet.Get<RigidBody>()?.AddForce(LaunchPoint.Forward * weapon.BulletSpeed);
         if (bullet.Get<Damage>() is { } damage) damage.DamagePower = weapon.Damage;
         _tempFireRate = weapon.FireRate;

@@ -8,7 +8,7 @@ namespace Tollbrisk.Game.Weapons;
 /// A damage dealer: a bullet, a melee hit, a grenade or a claw. On its first contact (a trigger overlap or
 /// the start of a collision, with anything) it hurts the holder it touched (a collider of a
 /// <see cref="HitPoint"/> object or of its children), shows its impact effect, optionally explodes, hides
-/// at once and is destroyed a moment later. Later contacts, in the same physics step or after, are ignored.
+/// at once and is destroyed (or goes back to its pool) a moment later. Later contacts, in the same physics step or after, are ignored.
 /// </summary>
 public sealed class Damage : Behaviour
 {
@@ -41,6 +41,9 @@ public sealed class Damage : Behaviour
 
     protected override void OnCreated() => RigidBodyComponent ??= Object.Get<RigidBody>();
 
+    // A dealer taken again from its pool flies fresh.
+    protected override void OnSpawned() => _impact = false;
+
     /// <summary>Sets the damage and pushes the body once with <paramref name="launchForce"/> as a continuous force.</summary>
     public void SetupBullet(Vector3 launchForce, float bulletDamage)
     {
@@ -59,10 +62,16 @@ public sealed class Damage : Behaviour
         if (_impact) return;
         _impact = true;
         ImpactPoint = point;
-        BulletImpact?.Spawn(Scene, point, Quaternion.Identity);
+        BulletImpact?.SpawnPooled(Scene, point, Quaternion.Identity);
         // Only the holder of the first contact is hurt by touch; an explosion may then hurt it again.
         HitPoint.Of(other)?.ApplyDamage(DamagePower);
         if (ExplodeDamageBullet) ExplodeDamage();
+        // A pooled dealer goes back at once (its pool parks it with its body); any other hides now and goes soon after.
+        if (Object.IsPooled)
+        {
+            Object.Despawn();
+            return;
+        }
         Object.SetActive(false);
         Object.Destroy(SpentLifetime);
     }

@@ -51,6 +51,8 @@ public sealed class SceneObject
     internal bool SurvivesLoads { get; set; }
     /// <summary>The pool this object was spawned from, or null.</summary>
     internal TemplatePool? Pool { get; set; }
+    /// <summary>True for an object spawned from a template's pool (<see cref="Template.SpawnPooled"/>).</summary>
+    public bool IsPooled => Pool is not null;
     /// <summary>True while a pooled object waits in its pool.</summary>
     public bool InPool { get; internal set; }
     /// <summary>How many times a pooled object has been spawned (its current life); delayed despawns belong to one life.</summary>
