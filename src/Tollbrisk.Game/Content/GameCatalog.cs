@@ -16,6 +16,7 @@ public static class GameCatalog
         .Add(GameplayScene.Name, GameplayScene.Build)
         .AddExtra("ui-gallery", UiGalleryScene.Build)
         .AddExtra(Scenes.Lab.PhysicsLabScene.Name, Scenes.Lab.PhysicsLabScene.Build)
+        .AddExtra(Scenes.Lab.GangRangeScene.Name, Scenes.Lab.GangRangeScene.Build)
         .AddExtra(ShadowStage.Name, ShadowStage.BuildSmall)
         .AddExtra(ShadowStage.WideName, ShadowStage.BuildWide));
 }

@@ -45,62 +45,90 @@ internal static class GangCats
 
     public static SceneObject[] Build(Scene scene, SceneObject root, YardPlan plan, Vector3 areaMin, Vector3 areaMax, SceneObject player)
     {
-        var claw = ClawIndex(scene);
-        var database = scene.FindFirst<WeaponData>(includeInactive: true);
-        var coats = new Material[Coats.Length];
-        for (var c = 0; c < coats.Length; c++)
-            coats[c] = new Material("GangCoat" + c, Coats[c].Tint) { MainTexture = CatSkins.All[Coats[c].Skin].Texture };
-        var bandana = new Material("Bandana", Color.FromHex("#D23B3B"));
-        var sounds = SceneSounds.Library;
-
         var gang = new SceneObject[plan.EnemySpawns.Count];
+        var kit = new Kit(scene);
+        Prewarm(scene, gang.Length);
         for (var i = 0; i < gang.Length; i++)
         {
-            var member = scene.CreateObject("GangCat" + i, root);
-            member.Layer = PhysicsLayers.Enemy;
-            member.Transform.LocalPosition = plan.EnemySpawns[i];
             var towards = plan.PlayerSpawn - plan.EnemySpawns[i];
-            member.Transform.LocalRotation = Rotations.LookRotation(new Vector3(towards.X, 0f, towards.Z));
-
-            var model = CatModel.Build(scene, member, coats[i % coats.Length]);
-            model.Transform.LocalScale = new Vector3(ShooterCharacter.CatScale);
-            var animator = model.Add(GangCatController.Create());
-            animator.OffsetScale = 0.77f;
-            Headband(scene, model, bandana);
-            member.Add(new CapsuleCollider { Radius = ShooterCharacter.CapsuleRadius, Height = ShooterCharacter.CapsuleHeight, Center = new Vector3(0f, ShooterCharacter.CapsuleHeight * 0.5f, 0f) });
+            var member = Member(scene, root, kit, i, plan.EnemySpawns[i], Rotations.LookRotation(new Vector3(towards.X, 0f, towards.Z)), player);
             member.Add(new ReturnToStart { AreaMin = areaMin, AreaMax = areaMax });
-
-            var renderers = new List<MeshRenderer>();
-            model.GetAllInChildren(renderers, includeInactive: true);
-            var flash = member.Add(new FlashOnDamage { BorderRenderers = [.. renderers] });
-            var (bar, fill) = HitPointBar(scene, member);
-            member.Add(new HitPoint
-            {
-                MaxHitPoint = HitPoints,
-                PopUpPrefab = CombatEffects.DamageNumber,
-                PopUpTextColor = Color.FromHex("#FFE14A"),
-                CurrentHitPointBar = fill,
-                FlashOnDamage = flash,
-            });
-            var attack = Attack(scene, member, database, claw);
-            var enemy = member.Add(new EnemyScript
-            {
-                Player = player,
-                followSpeed = FollowSpeed,
-                attackRadius = AttackRadius,
-                Animator = animator,
-                Attack = attack.Object,
-                HitPointBar = bar,
-                Voice = member.Add(new AudioSource { Volume = 0.8f }),
-                HurtClip = sounds.CatHurt,
-                AttackClip = sounds.MeleeWhoosh,
-                DieClip = sounds.CatDie,
-            });
-            attack.Fired += enemy.Attacked;
             member.SetActive(false);
             gang[i] = member;
         }
         return gang;
+    }
+
+    /// <summary>Builds a gang's worth of claw hits, sparks and damage numbers now, so its first fight builds none.</summary>
+    public static void Prewarm(Scene scene, int gangSize)
+    {
+        scene.PoolOf(CombatEffects.ClawHit).Prewarm(gangSize);
+        scene.PoolOf(CombatEffects.ClawSpark).Prewarm(gangSize);
+        scene.PoolOf(CombatEffects.DamageNumber).Prewarm(gangSize * 2);
+    }
+
+    /// <summary>What the members of one gang share: coats, headband, sounds, the claw's weapon record.</summary>
+    public sealed class Kit
+    {
+        public Kit(Scene scene)
+        {
+            Claw = ClawIndex(scene);
+            Database = scene.FindFirst<WeaponData>(includeInactive: true);
+            Coats = new Material[GangCats.Coats.Length];
+            for (var c = 0; c < Coats.Length; c++)
+                Coats[c] = new Material("GangCoat" + c, GangCats.Coats[c].Tint) { MainTexture = CatSkins.All[GangCats.Coats[c].Skin].Texture };
+        }
+
+        public int Claw { get; }
+        public WeaponData? Database { get; }
+        public Material[] Coats { get; }
+        public Material Bandana { get; } = new("Bandana", Color.FromHex("#D23B3B"));
+    }
+
+    /// <summary>One gang cat at a local pose under <paramref name="parent"/>, coming for <paramref name="player"/>.</summary>
+    public static SceneObject Member(Scene scene, SceneObject parent, Kit kit, int index, Vector3 localPosition, Quaternion localRotation, SceneObject player)
+    {
+        var member = scene.CreateObject("GangCat" + index, parent);
+        member.Layer = PhysicsLayers.Enemy;
+        member.Transform.LocalPosition = localPosition;
+        member.Transform.LocalRotation = localRotation;
+
+        var model = CatModel.Build(scene, member, kit.Coats[index % kit.Coats.Length]);
+        model.Transform.LocalScale = new Vector3(ShooterCharacter.CatScale);
+        var animator = model.Add(GangCatController.Create());
+        animator.OffsetScale = 0.77f;
+        Headband(scene, model, kit.Bandana);
+        member.Add(new CapsuleCollider { Radius = ShooterCharacter.CapsuleRadius, Height = ShooterCharacter.CapsuleHeight, Center = new Vector3(0f, ShooterCharacter.CapsuleHeight * 0.5f, 0f) });
+
+        var renderers = new List<MeshRenderer>();
+        model.GetAllInChildren(renderers, includeInactive: true);
+        var flash = member.Add(new FlashOnDamage { BorderRenderers = [.. renderers] });
+        var (bar, fill) = HitPointBar(scene, member);
+        member.Add(new HitPoint
+        {
+            MaxHitPoint = HitPoints,
+            PopUpPrefab = CombatEffects.DamageNumber,
+            PopUpTextColor = Color.FromHex("#FFE14A"),
+            CurrentHitPointBar = fill,
+            FlashOnDamage = flash,
+        });
+        var attack = Attack(scene, member, kit.Database, kit.Claw);
+        var sounds = SceneSounds.Library;
+        var enemy = member.Add(new EnemyScript
+        {
+            Player = player,
+            followSpeed = FollowSpeed,
+            attackRadius = AttackRadius,
+            Animator = animator,
+            Attack = attack.Object,
+            HitPointBar = bar,
+            Voice = member.Add(new AudioSource { Volume = 0.8f }),
+            HurtClip = sounds.CatHurt,
+            AttackClip = sounds.MeleeWhoosh,
+            DieClip = sounds.CatDie,
+        });
+        attack.Fired += enemy.Attacked;
+        return member;
     }
 
     /// <summary>The claw's record in the scene's one weapon database (the arsenal's, built here if no one has yet).</summary>
