@@ -1,4 +1,7 @@
+using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
+using Tollbrisk.Desktop.Branding;
 using Tollbrisk.Desktop.Cli;
 using Tollbrisk.Desktop.Rendering;
 using Tollbrisk.Platform.Core;
@@ -24,6 +27,7 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
     private RaylibImmediateGui? _gui;
     private string? _pendingScreenshot;
     private bool _focused = true;
+    private bool _drewFirstFrame;
 
     public DesktopHost(Engine engine, ScriptedInputBackend scriptedInput, DesktopOptions options)
     {
@@ -56,8 +60,10 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         if (!_options.Measure) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(_options.Width, _options.Height, "Tollbrisk");
+        // The title names the window's X11 class too, which the desktop entry matches.
+        Raylib.InitWindow(_options.Width, _options.Height, GameIdentity.Name);
         if (!Raylib.IsWindowReady()) return false;
+        WindowBranding.ApplyIcon();
         Raylib.SetWindowMinSize(320, 240);
         // Escape belongs to the game (menus, quitting), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -111,6 +117,7 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         AfterFrame?.Invoke();
         Draw();
         Times?.End();
+        if (!_drewFirstFrame) LogStartUp();
         return !Engine.QuitRequested;
     }
 
@@ -155,6 +162,15 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         Raylib.EndDrawing();
         PassTimer.End(PassTimer.Present);
         _graphics!.EndFrame();
+    }
+
+    // How long a player waits for the window to show something (the process clock ticks in 10 ms).
+    private void LogStartUp()
+    {
+        _drewFirstFrame = true;
+        using var process = Process.GetCurrentProcess();
+        var waited = DateTime.Now - process.StartTime;
+        Engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {waited.TotalMilliseconds:F0} ms after the process started"));
     }
 
     private void Capture(string path)

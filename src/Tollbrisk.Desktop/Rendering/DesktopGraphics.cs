@@ -14,6 +14,13 @@ public sealed class DesktopGraphics : IDisposable
         Textures.EndFrame();
     }
 
+    /// <summary>A new scene is on screen: what the one before loaded goes once the new one has drawn a few frames.</summary>
+    public void SceneChanged()
+    {
+        Meshes.SceneChanged();
+        Textures.SceneChanged();
+    }
+
     public void Dispose()
     {
         Meshes.Dispose();

@@ -30,6 +30,8 @@ public sealed unsafe class GpuMeshes : IDisposable
     /// <summary>Called once per drawn frame; frees meshes no one drew for a while.</summary>
     public void EndFrame() => _cache.EndFrame();
 
+    public void SceneChanged() => _cache.SceneChanged();
+
     public void Forget(MeshData mesh) => _cache.Forget(mesh);
 
     public void Dispose() => _cache.Clear();

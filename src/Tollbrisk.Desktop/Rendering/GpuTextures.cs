@@ -28,6 +28,8 @@ public sealed unsafe class GpuTextures : IDisposable
     /// <summary>Called once per drawn frame; frees textures no one drew for a while.</summary>
     public void EndFrame() => _cache.EndFrame();
 
+    public void SceneChanged() => _cache.SceneChanged();
+
     public void Dispose() => _cache.Clear();
 
     private static Texture2D Upload(Texture texture)

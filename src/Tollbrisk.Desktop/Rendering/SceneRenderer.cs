@@ -60,6 +60,7 @@ public sealed class SceneRenderer : IDisposable
     private Vector3 _staticShadowsDirection;
 
     private ScaledSceneTarget? _target;
+    private Scene? _drawnScene;
 
     /// <param name="target">Where the 3D passes draw before being stretched over the window; null draws them straight to it.</param>
     public SceneRenderer(DesktopGraphics graphics, bool shadows, ScaledSceneTarget? target = null)
@@ -91,6 +92,11 @@ public sealed class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         Triangles = 0;
+        if (!ReferenceEquals(scene, _drawnScene))
+        {
+            _drawnScene = scene;
+            _graphics.SceneChanged();
+        }
         var environment = scene.Environment;
         var camera = scene.MainCamera;
         if (camera is null)

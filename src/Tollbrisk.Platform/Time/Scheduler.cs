@@ -16,6 +16,7 @@ public sealed class Scheduler
     private readonly Dictionary<Behaviour, List<TimedCall>> _byOwner = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<TimedCall> _freeCalls = new();
     private readonly Stack<List<TimedCall>> _freeLists = new();
+    private readonly List<(TimedCall Call, (double Due, long Sequence) Priority)> _kept = new();
     private long _nextSequence;
 
     internal Scheduler(Engine engine) => _engine = engine;
@@ -101,8 +102,22 @@ public sealed class Scheduler
         List<Behaviour>? gone = null;
         foreach (var owner in _byOwner.Keys)
             if (owner.IsRemoved) (gone ??= new()).Add(owner);
-        if (gone is null) return;
-        foreach (var owner in gone) CancelAll(owner);
+        if (gone is not null)
+            foreach (var owner in gone) CancelAll(owner);
+        DropCancelled();
+    }
+
+    // A cancelled call waits in the queue until it is due, and its operation holds its behaviour and with it
+    // a whole unloaded scene (a minute, for some): after a load they leave the queue at once.
+    private void DropCancelled()
+    {
+        while (_queue.TryDequeue(out var call, out var priority))
+        {
+            if (call.IsCancelled) Recycle(call);
+            else _kept.Add((call, priority));
+        }
+        foreach (var (call, priority) in _kept) _queue.Enqueue(call, priority);
+        _kept.Clear();
     }
 
     private void Forget(TimedCall call)

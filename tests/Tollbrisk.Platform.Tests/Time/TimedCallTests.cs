@@ -142,4 +142,33 @@ public class TimedCallTests
         Assert.Empty(caller.Calls);
         Assert.Equal(0, host.Engine.Scheduler.PendingCount);
     }
+
+    [Fact]
+    public void AfterASceneLoad_TheUnloadedScenesLongCalls_NoLongerKeepItAlive()
+    {
+        var host = TestHost.Create(_ => { }, _ => { });
+        var unloaded = ScheduleLongCalls(host);
+        host.Load(1);
+        var next = new Caller();
+        host.Engine.Scene.CreateObject("next").Add(next);
+        next.CallAfter(0.1f, next.Ping);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(unloaded.IsAlive, "the unloaded scene's cancelled calls still hold its behaviour");
+        host.Advance(0.5);
+        Assert.Single(next.Calls);
+    }
+
+    // Kept out of the test's frame so no local holds the behaviour.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference ScheduleLongCalls(Tollbrisk.Platform.Hosting.HeadlessHost host)
+    {
+        var caller = new Caller();
+        host.Engine.Scene.CreateObject("old").Add(caller);
+        caller.CallAfter(60f, caller.Ping);
+        caller.CallRepeating(30f, 30f, caller.Pong);
+        return new WeakReference(caller);
+    }
 }

@@ -27,6 +27,14 @@ public static class CatAtlas
     public static readonly UvRect Whisker = Feature(5);
     public static readonly UvRect Mouth = Feature(6);
 
+    // The features every skin shares (the game's icon paints its cat in them too).
+    public static readonly Color EyeWhiteColor = Color.FromHex("#FBFAF4");
+    public static readonly Color PupilColor = Color.FromHex("#14110F");
+    public static readonly Color NoseColor = Color.FromHex("#E58A9A");
+    public static readonly Color EarInnerColor = Color.FromHex("#F4B3BE");
+    public static readonly Color WhiskerColor = Color.FromHex("#F2EEE6");
+    public static readonly Color MouthColor = Color.FromHex("#4A2E2A");
+
     private static readonly CatRegion[] AllRegions = Enum.GetValues<CatRegion>();
 
     public static UvRect Region(CatRegion region) => region switch
@@ -67,14 +75,14 @@ public static class CatAtlas
         var row = (int)((v - 0.75f) / FeatureCell);
         return (row * 4 + column) switch
         {
-            0 => Color.FromHex("#FBFAF4"),
+            0 => EyeWhiteColor,
             1 => iris,
-            2 => Color.FromHex("#14110F"),
-            3 => Color.FromHex("#E58A9A"),
-            4 => Color.FromHex("#F4B3BE"),
-            5 => Color.FromHex("#F2EEE6"),
-            6 => Color.FromHex("#4A2E2A"),
-            _ => Color.FromHex("#FFFFFF"),
+            2 => PupilColor,
+            3 => NoseColor,
+            4 => EarInnerColor,
+            5 => WhiskerColor,
+            6 => MouthColor,
+            _ => Color.White,
         };
     }
 

@@ -11,6 +11,12 @@ public static class CatSkins
 {
     private static readonly Lazy<IReadOnlyList<CatSkin>> Coats = new(Paint);
 
+    // The default coat's colours (the game's icon paints its cat in them too).
+    public static readonly Color GingerCoat = Color.FromHex("#E5893C");
+    public static readonly Color GingerStripe = Color.FromHex("#B1561C");
+    public static readonly Color GingerCream = Color.FromHex("#F6D9AE");
+    public static readonly Color GingerIris = Color.FromHex("#7DB03A");
+
     public static IReadOnlyList<CatSkin> All => Coats.Value;
 
     /// <summary>The coats' textures in coat order, as the game controller takes them.</summary>
@@ -35,7 +41,7 @@ public static class CatSkins
 
     private static IReadOnlyList<CatSkin> Paint() =>
     [
-        new("Ginger Tabby", CatAtlas.Paint("Coat.GingerTabby", GingerTabby, Color.FromHex("#7DB03A")), Color.FromHex("#F29A3F")),
+        new("Ginger Tabby", CatAtlas.Paint("Coat.GingerTabby", GingerTabby, GingerIris), Color.FromHex("#F29A3F")),
         new("Midnight", CatAtlas.Paint("Coat.Black", Solid(Color.FromHex("#232026"), Color.FromHex("#2E2A31")), Color.FromHex("#E8B630")), Color.FromHex("#5A4E6E")),
         new("Snowball", CatAtlas.Paint("Coat.White", Solid(Color.FromHex("#F5F2EC"), Color.FromHex("#FBF9F5")), Color.FromHex("#5FA8E0")), Color.FromHex("#DDEBFA")),
         new("Blue Grey", CatAtlas.Paint("Coat.BlueGrey", Solid(Color.FromHex("#7D8896"), Color.FromHex("#9AA4B0")), Color.FromHex("#E2A13A")), Color.FromHex("#8FA3BD")),
@@ -73,9 +79,9 @@ public static class CatSkins
 
     private static Color GingerTabby(CatRegion region, float u, float v)
     {
-        var orange = Color.FromHex("#E5893C");
-        var stripe = Color.FromHex("#B1561C");
-        var cream = Color.FromHex("#F6D9AE");
+        var orange = GingerCoat;
+        var stripe = GingerStripe;
+        var cream = GingerCream;
         var wobble = Noise.Fbm(u * 6f, v * 6f, 3, 3, 6) * 0.35f;
         float Band(float x, float sharp = 0.35f) => Noise.Smooth(sharp, sharp + 0.25f, MathF.Sin(x * MathF.Tau));
         var c = region switch

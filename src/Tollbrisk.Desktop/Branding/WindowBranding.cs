@@ -1,0 +1,39 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Tollbrisk.Desktop.Branding;
+
+/// <summary>Gives the open window the game's icon, painted at a few sizes so the desktop can pick the nearest.</summary>
+internal static class WindowBranding
+{
+    private static readonly int[] IconSizes = [32, 64, 128];
+
+    public static unsafe void ApplyIcon()
+    {
+        var pins = new GCHandle[IconSizes.Length];
+        var images = stackalloc Image[IconSizes.Length];
+        try
+        {
+            for (var i = 0; i < IconSizes.Length; i++)
+            {
+                var size = IconSizes[i];
+                pins[i] = GCHandle.Alloc(CatIcon.Paint(size), GCHandleType.Pinned);
+                images[i] = new Image
+                {
+                    Data = (void*)pins[i].AddrOfPinnedObject(),
+                    Width = size,
+                    Height = size,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            // GLFW copies the pixels, so they need to stay put only for the call.
+            Raylib.SetWindowIcons(images, IconSizes.Length);
+        }
+        finally
+        {
+            foreach (var pin in pins)
+                if (pin.IsAllocated) pin.Free();
+        }
+    }
+}
