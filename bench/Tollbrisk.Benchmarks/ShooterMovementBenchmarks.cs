@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Shooter;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Hosting;
@@ -63,7 +64,7 @@ public class ShooterMovementBenchmarks
             Solid(scene, "Crate " + i, new Vector3(MathF.Cos(i * 0.8f) * 9f, 0.5f, MathF.Sin(i * 0.8f) * 9f), Vector3.One);
 
         var player = scene.CreateObject("Player");
-        player.Layer = PhysicsLayers.Player;
+        player.Layer = GameLayers.Player;
         player.Add(new CharacterCapsule { Height = 1f, Radius = 0.3f, Center = new Vector3(0f, 0.5f, 0f) });
         player.Add(new MovementCharacterController());
         player.Add(new PlayerController());
@@ -77,7 +78,7 @@ public class ShooterMovementBenchmarks
     private static void Solid(Scene scene, string name, Vector3 centre, Vector3 size)
     {
         var o = scene.CreateObject(name);
-        o.Layer = PhysicsLayers.Ground;
+        o.Layer = GameLayers.Ground;
         o.Transform.Position = centre;
         o.Add(new BoxCollider { Size = size });
     }

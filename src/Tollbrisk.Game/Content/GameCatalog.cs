@@ -1,4 +1,5 @@
 using Tollbrisk.Game.Content.Scenes;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 
 namespace Tollbrisk.Game.Content;
@@ -10,13 +11,18 @@ public static class GameCatalog
     public const int MenuIndex = 1;
     public const int GameplayIndex = 2;
 
-    public static SceneCatalog Create() => Models.ModelGallery.AddTo(new SceneCatalog()
-        .Add(SplashScene.Name, SplashScene.Build)
-        .Add(MenuScene.Name, MenuScene.Build)
-        .Add(GameplayScene.Name, GameplayScene.Build)
-        .AddExtra("ui-gallery", UiGalleryScene.Build)
-        .AddExtra(Scenes.Lab.PhysicsLabScene.Name, Scenes.Lab.PhysicsLabScene.Build)
-        .AddExtra(Scenes.Lab.GangRangeScene.Name, Scenes.Lab.GangRangeScene.Build)
-        .AddExtra(ShadowStage.Name, ShadowStage.BuildSmall)
-        .AddExtra(ShadowStage.WideName, ShadowStage.BuildWide));
+    /// <summary>The catalog every host of the game starts from; the game's layer names are given here too.</summary>
+    public static SceneCatalog Create()
+    {
+        GameLayers.NameAll();
+        return Models.ModelGallery.AddTo(new SceneCatalog()
+            .Add(SplashScene.Name, SplashScene.Build)
+            .Add(MenuScene.Name, MenuScene.Build)
+            .Add(GameplayScene.Name, GameplayScene.Build)
+            .AddExtra("ui-gallery", UiGalleryScene.Build)
+            .AddExtra(Scenes.Lab.PhysicsLabScene.Name, Scenes.Lab.PhysicsLabScene.Build)
+            .AddExtra(Scenes.Lab.GangRangeScene.Name, Scenes.Lab.GangRangeScene.Build)
+            .AddExtra(ShadowStage.Name, ShadowStage.BuildSmall)
+            .AddExtra(ShadowStage.WideName, ShadowStage.BuildWide));
+    }
 }

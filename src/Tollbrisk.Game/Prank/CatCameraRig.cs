@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Physics;
 using Tollbrisk.Platform.Rendering;
@@ -42,7 +43,7 @@ public sealed partial class CatCameraRig : Behaviour
     /// <summary>Degrees about world up; 0 looks along -Z, positive turns left.</summary>
     public float Yaw;
     /// <summary>What the camera cannot pass through. Moving characters are left out: they have keep-out boxes instead.</summary>
-    public LayerMask BlockingMask = LayerMask.Everything.Without(PhysicsLayers.IgnoreRaycast).Without(PhysicsLayers.Item);
+    public LayerMask BlockingMask = LayerMask.Everything.Without(PhysicsLayers.IgnoreRaycast).Without(GameLayers.Item);
 
     private bool _placed;
     private float _shoulder;

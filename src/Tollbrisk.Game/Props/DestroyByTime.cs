@@ -3,21 +3,31 @@ using Tollbrisk.Platform.Core;
 namespace Tollbrisk.Game.Props;
 
 /// <summary>
-/// Removes its object a set time of game time after it first becomes active (spent effects); an object from
-/// a template's pool goes back to it instead, and each later life counts its own time.
+/// Ends its object a set time of game time after it first becomes active (spent effects): a pooled object
+/// goes back to its pool after that time in each of its lives, any other is destroyed.
 /// </summary>
 public sealed class DestroyByTime : Behaviour
 {
     /// <summary>Lifetime in seconds.</summary>
     public float TimeToDestroy = 5f;
 
-    protected override void OnFirstActive() => Object.Despawn(TimeToDestroy);
+    private bool _pooled;
+    // Made once: a pooled object schedules its end in every life without making garbage.
+    private Action? _end;
 
-    // The first life is counted from the first frame above; later ones from their spawn.
+    // A pooled life starts here (before first-active on the first life); a built or plain spawned object starts on first-active.
     protected override void OnSpawned()
     {
-        if (HasStarted) Object.Despawn(TimeToDestroy);
+        _pooled = true;
+        ScheduleEnd();
     }
+
+    protected override void OnFirstActive()
+    {
+        if (!_pooled) ScheduleEnd();
+    }
+
+    private void ScheduleEnd() => CallAfter(nameof(DestroyEffect), TimeToDestroy, _end ??= DestroyEffect);
 
     public void DestroyEffect() => Object.Despawn();
 }

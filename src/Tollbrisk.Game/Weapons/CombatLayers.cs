@@ -1,3 +1,4 @@
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Physics;
 
 namespace Tollbrisk.Game.Weapons;
@@ -30,8 +31,8 @@ public static class CombatLayers
             world.SetLayersCollide(shot, PlayerShot, false);
             world.SetLayersCollide(shot, EnemyShot, false);
         }
-        world.SetLayersCollide(PlayerShot, PhysicsLayers.Player, false);
-        world.SetLayersCollide(EnemyShot, PhysicsLayers.Enemy, false);
+        world.SetLayersCollide(PlayerShot, GameLayers.Player, false);
+        world.SetLayersCollide(EnemyShot, GameLayers.Enemy, false);
     }
 
     private static void NameOnce(int layer, string name)

@@ -41,7 +41,7 @@ public sealed class Damage : Behaviour
 
     protected override void OnCreated() => RigidBodyComponent ??= Object.Get<RigidBody>();
 
-    // A dealer taken again from its pool flies fresh.
+    // A pooled dealer starts every life unspent.
     protected override void OnSpawned() => _impact = false;
 
     /// <summary>Sets the damage and pushes the body once with <paramref name="launchForce"/> as a continuous force.</summary>
@@ -66,7 +66,8 @@ public sealed class Damage : Behaviour
         // Only the holder of the first contact is hurt by touch; an explosion may then hurt it again.
         HitPoint.Of(other)?.ApplyDamage(DamagePower);
         if (ExplodeDamageBullet) ExplodeDamage();
-        // A pooled dealer goes back at once (its pool parks it with its body); any other hides now and goes soon after.
+        // A pooled dealer goes straight back to its pool (switched off, so hidden at once); any other one
+        // is hidden now and destroyed a moment later.
         if (Object.IsPooled)
         {
             Object.Despawn();

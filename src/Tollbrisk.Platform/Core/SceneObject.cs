@@ -51,7 +51,7 @@ public sealed class SceneObject
     internal bool SurvivesLoads { get; set; }
     /// <summary>The pool this object was spawned from, or null.</summary>
     internal TemplatePool? Pool { get; set; }
-    /// <summary>True for an object spawned from a template's pool (<see cref="Template.SpawnPooled"/>).</summary>
+    /// <summary>The object came from a template's pool (and <see cref="Despawn"/> returns it there).</summary>
     public bool IsPooled => Pool is not null;
     /// <summary>True while a pooled object waits in its pool.</summary>
     public bool InPool { get; internal set; }

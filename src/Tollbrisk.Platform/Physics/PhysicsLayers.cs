@@ -1,20 +1,13 @@
 namespace Tollbrisk.Platform.Physics;
 
 /// <summary>
-/// The 32 physics layers and their names. The fixed names below are the game's; the free slots can be
-/// named when a scene is built. Names are shared by every scene.
+/// The 32 physics layers and their names, shared by every scene. The engine names two: <see cref="Default"/>
+/// and <see cref="IgnoreRaycast"/> (left out of queries given no mask); the game names the others it uses.
 /// </summary>
 public static class PhysicsLayers
 {
     public const int Default = 0;
-    public const int TransparentEffects = 1;
     public const int IgnoreRaycast = 2;
-    public const int Ground = 3;
-    public const int Water = 4;
-    public const int UI = 5;
-    public const int Player = 6;
-    public const int Enemy = 7;
-    public const int Item = 8;
     public const int Count = 32;
 
     private static readonly string?[] Names = CreateNames();
@@ -30,10 +23,11 @@ public static class PhysicsLayers
         return -1;
     }
 
-    /// <summary>Names a free layer (9 to 31). Naming a layer that already has this name does nothing.</summary>
+    /// <summary>Names a layer other than the engine's two. Naming a layer that already has this name does nothing.</summary>
     public static void Name(int layer, string name)
     {
-        if (layer <= Item || layer >= Count) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers 0-8 have fixed names; name 9 to 31.");
+        if (layer is Default or IgnoreRaycast || (uint)layer >= Count)
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers 0 and 2 are the engine's; name 1 or 3 to 31.");
         var existing = FromName(name);
         if (existing >= 0 && existing != layer) throw new ArgumentException($"Layer {existing} is already called '{name}'.", nameof(name));
         lock (Names) Names[layer] = name;
@@ -43,14 +37,7 @@ public static class PhysicsLayers
     {
         var names = new string?[Count];
         names[Default] = "Default";
-        names[TransparentEffects] = "TransparentFX";
         names[IgnoreRaycast] = "Ignore Raycast";
-        names[Ground] = "Ground";
-        names[Water] = "Water";
-        names[UI] = "UI";
-        names[Player] = "Player";
-        names[Enemy] = "Enemy";
-        names[Item] = "Item";
         return names;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Prank;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Input;
@@ -15,7 +16,7 @@ namespace Tollbrisk.Game.Tests.Prank;
 [Collection(PrankGame.Collection)]
 public sealed class CameraTightSpotTests
 {
-    private static readonly LayerMask Solid = LayerMask.Everything.Without(PhysicsLayers.IgnoreRaycast).Without(PhysicsLayers.Item);
+    private static readonly LayerMask Solid = LayerMask.Everything.Without(PhysicsLayers.IgnoreRaycast).Without(GameLayers.Item);
 
     // Floor point (x, z), camera yaw and pitch in degrees.
     public static TheoryData<float, float, float, float> Spots => new()

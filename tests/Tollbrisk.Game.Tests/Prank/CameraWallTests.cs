@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Input;
 using Tollbrisk.Platform.Physics;
 
@@ -12,7 +13,7 @@ namespace Tollbrisk.Game.Tests.Prank;
 [Collection(PrankGame.Collection)]
 public sealed class CameraWallTests
 {
-    private static readonly LayerMask Solid = LayerMask.Everything.Without(PhysicsLayers.IgnoreRaycast).Without(PhysicsLayers.Item);
+    private static readonly LayerMask Solid = LayerMask.Everything.Without(PhysicsLayers.IgnoreRaycast).Without(GameLayers.Item);
 
     // Wall heading (degrees, same sense as the rig's yaw), camera yaw relative to it, pitch, right-stick turn.
     public static TheoryData<float, float, float, float> Cases => new()

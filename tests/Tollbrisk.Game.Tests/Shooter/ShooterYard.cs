@@ -117,7 +117,7 @@ internal sealed class ShooterYard
 
         var player = scene.CreateObject("Player");
         player.Tag = GameTags.Player;
-        player.Layer = PhysicsLayers.Player;
+        player.Layer = GameLayers.Player;
         player.Transform.Position = Spawn;
         player.Add(new CharacterCapsule { Height = 1f, Radius = 0.3f, Center = new Vector3(0f, 0.5f, 0f), StepOffset = 0.3f, SlopeLimit = 45f });
         var animator = player.Add(CatControllers.Shooter());
@@ -152,7 +152,7 @@ internal sealed class ShooterYard
     private static void Solid(Scene scene, string name, Vector3 centre, Vector3 size, Quaternion rotation)
     {
         var o = scene.CreateObject(name);
-        o.Layer = PhysicsLayers.Ground;
+        o.Layer = GameLayers.Ground;
         o.Transform.SetPose(centre, rotation);
         o.Add(new BoxCollider { Size = size });
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tollbrisk.Game.Content.Scenes.Yard;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Tests.Shooter;
 using Tollbrisk.Game.Weapons;
 using Tollbrisk.Platform.Core;
@@ -96,7 +97,7 @@ public sealed class ArsenalTests
     private static void Target(Scene scene, int i, Vector3 feet)
     {
         var cat = scene.CreateObject("Target" + i);
-        cat.Layer = PhysicsLayers.Enemy;
+        cat.Layer = GameLayers.Enemy;
         cat.Transform.Position = feet;
         cat.Add(new RigidBody { IsKinematic = true });
         cat.Add(new CapsuleCollider { Radius = 0.4f, Height = 1.2f, Center = new Vector3(0f, 0.6f, 0f) });

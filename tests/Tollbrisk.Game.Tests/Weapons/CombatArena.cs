@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Enemies;
 using Tollbrisk.Game.Weapons;
 using Tollbrisk.Platform.Core;
@@ -20,7 +21,7 @@ internal sealed class CombatArena
         {
             CombatLayers.Configure(PhysicsWorld.Of(scene));
             var floor = scene.CreateObject("Floor");
-            floor.Layer = PhysicsLayers.Ground;
+            floor.Layer = GameLayers.Ground;
             floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
             floor.Add(new BoxCollider { Size = new Vector3(60f, 1f, 60f) });
         });
@@ -51,7 +52,7 @@ internal sealed class CombatArena
     public HitPoint Holder(string name, Vector3 at, int colliders = 1, float hitPoints = 100f, bool enemy = false, bool body = false)
     {
         var holder = Scene.CreateObject(name);
-        holder.Layer = enemy ? PhysicsLayers.Enemy : PhysicsLayers.Default;
+        holder.Layer = enemy ? GameLayers.Enemy : PhysicsLayers.Default;
         holder.Transform.Position = at;
         holder.Add(new BoxCollider { Size = new Vector3(0.6f, 1f, 0.6f), Center = new Vector3(0f, 0.5f, 0f) });
         for (var i = 1; i < colliders; i++)

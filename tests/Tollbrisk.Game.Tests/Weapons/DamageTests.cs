@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Weapons;
 using Tollbrisk.Platform.Effects;
 using Tollbrisk.Platform.Physics;
@@ -103,7 +104,7 @@ public class DamageTests
     {
         var arena = new CombatArena();
         var thrower = arena.Holder("Thrower", new Vector3(0f, 0f, 1.5f));
-        thrower.Object.Layer = PhysicsLayers.Player;
+        thrower.Object.Layer = GameLayers.Player;
         var left = arena.Holder("Left", new Vector3(-1.5f, 0f, 0f), colliders: 3, enemy: true);
         var right = arena.Holder("Right", new Vector3(1.5f, 0f, 0f), enemy: true, body: true);
         var far = arena.Holder("Far", new Vector3(0f, 0f, -8f), enemy: true);
@@ -111,7 +112,7 @@ public class DamageTests
         grenade.ExplodeDamageBullet = true;
         grenade.DamageRadius = 2.5f;
         grenade.ExplosionForcePower = 200f;
-        grenade.RayCasterLayer = LayerMask.Of(PhysicsLayers.Player) | LayerMask.Of(PhysicsLayers.Enemy);
+        grenade.RayCasterLayer = LayerMask.Of(GameLayers.Player) | LayerMask.Of(GameLayers.Enemy);
 
         grenade.ExplodeDamage();
         arena.Frames(1);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tollbrisk.Game.Content.Scenes.Yard;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Input;
 using Tollbrisk.Platform.Physics;
 
@@ -65,7 +66,7 @@ public class YardReachTests
         var game = new YardGame(3);
         var plan = game.Plan;
         var above = game.World(plan.BankMiddle + new Vector3(0f, 3f, 0f));
-        Assert.True(PhysicsWorld.Of(game.Scene).RayCast(above, -Vector3.UnitY, out var hit, 5f, LayerMask.Of(PhysicsLayers.Ground)));
+        Assert.True(PhysicsWorld.Of(game.Scene).RayCast(above, -Vector3.UnitY, out var hit, 5f, LayerMask.Of(GameLayers.Ground)));
         var degrees = MathF.Acos(Vector3.Dot(Vector3.Normalize(hit.Normal), Vector3.UnitY)) * 180f / MathF.PI;
         Assert.InRange(degrees, game.Movement.SlopeLimit + 5f, 70f);
 

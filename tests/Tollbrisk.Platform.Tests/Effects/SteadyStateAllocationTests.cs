@@ -20,7 +20,11 @@ public class SteadyStateAllocationTests
         FloatingText? label = null;
         var catalog = new SceneCatalog().Add("busy", scene =>
         {
-            emitter = scene.CreateObject("Fx").Add(ParticlePresets.Confetti());
+            emitter = scene.CreateObject("Fx").Add(new ParticleEmitter
+            {
+                MaxParticles = 300, RatePerSecond = 120f, LifetimeMin = 1f, LifetimeMax = 2f, SpinMin = -200f, SpinMax = 200f,
+                Gravity = new System.Numerics.Vector3(0f, -3f, 0f), Drag = 1f, StartColors = [Color.Red, Color.White],
+            });
             label = scene.CreateObject("Label").Add(new FloatingText { Text = "12", LifetimeSeconds = 100f });
             var model = scene.CreateObject("Model");
             scene.CreateObject("Leg", scene.CreateObject("Hips", model));

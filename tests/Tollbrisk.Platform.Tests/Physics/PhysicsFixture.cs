@@ -17,6 +17,17 @@ internal static class PhysicsFixture
 
     public static PhysicsWorld World(this HeadlessHost host) => PhysicsWorld.Of(host.Scene);
 
+    /// <summary>Layer 7, named "Target" for masks by name (both test layers are named before either is read).</summary>
+    public static readonly int TargetLayer = Named(7, "Target");
+    /// <summary>Layer 6, named "Bystander".</summary>
+    public static readonly int BystanderLayer = Named(6, "Bystander");
+
+    private static int Named(int layer, string name)
+    {
+        PhysicsLayers.Name(layer, name);
+        return layer;
+    }
+
     public static SceneObject Box(this Scene scene, string name, Vector3 position, Vector3 size, bool trigger = false, int layer = 0)
     {
         var o = scene.CreateObject(name);

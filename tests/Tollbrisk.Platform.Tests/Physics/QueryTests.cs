@@ -49,8 +49,8 @@ public class QueryTests
         // case, target layer, target is trigger, mask layer names (null: default mask), trigger handling, hit?
         { "default mask hits Default", PhysicsLayers.Default, false, null, TriggerHandling.Hit, true },
         { "default mask skips Ignore Raycast", PhysicsLayers.IgnoreRaycast, false, null, TriggerHandling.Hit, false },
-        { "named mask hits its layer", PhysicsLayers.Enemy, false, "Enemy", TriggerHandling.Hit, true },
-        { "named mask skips other layers", PhysicsLayers.Enemy, false, "Player", TriggerHandling.Hit, false },
+        { "named mask hits its layer", PhysicsFixture.TargetLayer, false, "Target", TriggerHandling.Hit, true },
+        { "named mask skips other layers", PhysicsFixture.TargetLayer, false, "Bystander", TriggerHandling.Hit, false },
         { "triggers are hit by default", PhysicsLayers.Default, true, null, TriggerHandling.Hit, true },
         { "triggers can be ignored", PhysicsLayers.Default, true, null, TriggerHandling.Ignore, false },
     };
@@ -92,7 +92,7 @@ public class QueryTests
         var host = PhysicsFixture.Host(s =>
         {
             s.Box("Inside", new Vector3(1f, 0f, 0f), Vector3.One);
-            s.Box("Touching", new Vector3(0f, 0f, 2.4f), Vector3.One, layer: PhysicsLayers.Enemy);
+            s.Box("Touching", new Vector3(0f, 0f, 2.4f), Vector3.One, layer: PhysicsFixture.TargetLayer);
             s.Box("Outside", new Vector3(0f, 0f, -2.7f), Vector3.One);
             s.Box("Hidden", new Vector3(-1f, 0f, 0f), Vector3.One, layer: PhysicsLayers.IgnoreRaycast);
         });
@@ -101,7 +101,7 @@ public class QueryTests
         host.World().OverlapSphere(Vector3.Zero, 2f, found);
         Assert.Equal(new[] { "Inside", "Touching" }, found.Select(c => c.Object.Name).Order());
 
-        host.World().OverlapSphere(Vector3.Zero, 2f, found, LayerMask.FromNames("Enemy"));
+        host.World().OverlapSphere(Vector3.Zero, 2f, found, LayerMask.FromNames("Target"));
         Assert.Equal("Touching", Assert.Single(found).Object.Name);
     }
 

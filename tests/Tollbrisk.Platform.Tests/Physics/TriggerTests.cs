@@ -99,8 +99,8 @@ public class TriggerTests
     public void LayerMatrix_KeepsTriggersFromSeeingIgnoredLayers()
     {
         var (host, capsule, zone, _) = Setup();
-        capsule.Object.Layer = PhysicsLayers.Player;
-        host.World().SetLayersCollide(PhysicsLayers.Player, PhysicsLayers.Default, false);
+        capsule.Object.Layer = PhysicsFixture.BystanderLayer;
+        host.World().SetLayersCollide(PhysicsFixture.BystanderLayer, PhysicsLayers.Default, false);
         capsule.Transform.Position = new Vector3(3f, 0f, 0f);
 
         host.Frames(3);

@@ -8,7 +8,6 @@ public class SpriteShapesTests
 {
     private static IEnumerable<(string Name, Sprite Sprite)> All()
     {
-        foreach (var kind in Enum.GetValues<IconKind>()) yield return (kind.ToString(), SpriteShapes.Icon(kind));
         yield return ("Panel", SpriteShapes.Panel);
         yield return ("RoundedBox", SpriteShapes.RoundedBox);
         yield return ("Circle", SpriteShapes.Circle);
@@ -42,7 +41,7 @@ public class SpriteShapesTests
             Assert.False(seen.TryGetValue(key, out var twin), $"{name} looks exactly like {twin}");
             seen[key] = name;
         }
-        Assert.Same(SpriteShapes.Icon(IconKind.Play), SpriteShapes.Icon(IconKind.Play)); // cached
+        Assert.Same(SpriteShapes.Panel, SpriteShapes.Panel); // cached
         DumpIfAsked();
     }
 

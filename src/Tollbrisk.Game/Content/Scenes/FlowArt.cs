@@ -2,7 +2,7 @@ using System.Numerics;
 using Tollbrisk.Platform.Rendering;
 using Tollbrisk.Platform.UI;
 using Tollbrisk.Platform.UI.Sprites;
-using static Tollbrisk.Game.Content.Scenes.IconShapes;
+using static Tollbrisk.Platform.UI.Sprites.Shape;
 
 namespace Tollbrisk.Game.Content.Scenes;
 
@@ -22,6 +22,11 @@ internal static class FlowArt
     public static readonly Color Dusk = Color.FromHex("#2C2140");
     public static readonly Color Danger = Color.FromHex("#E9524A");
 
+    private static readonly Lazy<Sprite>[] Icons = Enum.GetValues<IconKind>()
+        .Select(kind => new Lazy<Sprite>(() => new Sprite(SpriteRaster.Draw("icon-" + kind.ToString().ToLowerInvariant(), SpriteShapes.IconSize,
+            [new SpriteLayer(IconKindShapes.For(kind), static _ => Color.White)], 0.045f, 0.3f))))
+        .ToArray();
+
     private static readonly Lazy<Sprite> SoftSprite = new(() => new Sprite(new Texture("Ui.Soft", 64, 64).Paint((u, v) =>
     {
         var d = Vector2.Distance(new Vector2(u, v), new Vector2(0.5f)) * 2f;
@@ -36,33 +41,36 @@ internal static class FlowArt
     /// <summary>A soft round glow, for highlights and the joystick ring's shading.</summary>
     public static Sprite Glow => SoftSprite.Value;
 
-    public static readonly Lazy<Sprite> Play = new(() => SpriteShapes.Icon(IconKind.Play));
-    public static readonly Lazy<Sprite> Pause = new(() => SpriteShapes.Icon(IconKind.Pause));
-    public static readonly Lazy<Sprite> Gear = new(() => SpriteShapes.Icon(IconKind.Settings));
-    public static readonly Lazy<Sprite> StarIcon = new(() => SpriteShapes.Icon(IconKind.Star));
-    public static readonly Lazy<Sprite> Share = new(() => SpriteShapes.Icon(IconKind.Share));
-    public static readonly Lazy<Sprite> Mail = new(() => SpriteShapes.Icon(IconKind.Mail));
+    public static readonly Lazy<Sprite> Play = new(() => Icon(IconKind.Play));
+    public static readonly Lazy<Sprite> Pause = new(() => Icon(IconKind.Pause));
+    public static readonly Lazy<Sprite> Gear = new(() => Icon(IconKind.Settings));
+    public static readonly Lazy<Sprite> StarIcon = new(() => Icon(IconKind.Star));
+    public static readonly Lazy<Sprite> Share = new(() => Icon(IconKind.Share));
+    public static readonly Lazy<Sprite> Mail = new(() => Icon(IconKind.Mail));
     public static readonly Lazy<Sprite> Games = new(() => Icon("Games", GamesShape));
-    public static readonly Lazy<Sprite> Shield = new(() => SpriteShapes.Icon(IconKind.Shield));
+    public static readonly Lazy<Sprite> Shield = new(() => Icon(IconKind.Shield));
     public static readonly Lazy<Sprite> Exit = new(() => Icon("Exit", ExitShape));
     public static readonly Lazy<Sprite> Paw = new(() => Icon("Paw", PawShape));
-    public static readonly Lazy<Sprite> HomeIcon = new(() => SpriteShapes.Icon(IconKind.Home));
-    public static readonly Lazy<Sprite> Retry = new(() => SpriteShapes.Icon(IconKind.Retry));
-    public static readonly Lazy<Sprite> Next = new(() => SpriteShapes.Icon(IconKind.Next));
-    public static readonly Lazy<Sprite> Wifi = new(() => SpriteShapes.Icon(IconKind.Wifi));
-    public static readonly Lazy<Sprite> Sound = new(() => SpriteShapes.Icon(IconKind.SoundOn));
-    public static readonly Lazy<Sprite> Vibrate = new(() => SpriteShapes.Icon(IconKind.Vibration));
-    public static readonly Lazy<Sprite> Close = new(() => SpriteShapes.Icon(IconKind.Close));
+    public static readonly Lazy<Sprite> HomeIcon = new(() => Icon(IconKind.Home));
+    public static readonly Lazy<Sprite> Retry = new(() => Icon(IconKind.Retry));
+    public static readonly Lazy<Sprite> Next = new(() => Icon(IconKind.Next));
+    public static readonly Lazy<Sprite> Wifi = new(() => Icon(IconKind.Wifi));
+    public static readonly Lazy<Sprite> Sound = new(() => Icon(IconKind.SoundOn));
+    public static readonly Lazy<Sprite> Vibrate = new(() => Icon(IconKind.Vibration));
+    public static readonly Lazy<Sprite> Close = new(() => Icon(IconKind.Close));
     public static readonly Lazy<Sprite> Copy = new(() => Icon("Copy", p => Union(
-        Cut(Box(p, new(0.42f, 0.42f), new(0.2f, 0.24f), 0.05f), Box(p, new(0.42f, 0.42f), new(0.13f, 0.17f), 0.02f)),
-        Cut(Box(p, new(0.6f, 0.6f), new(0.2f, 0.24f), 0.05f), Box(p, new(0.6f, 0.6f), new(0.13f, 0.17f), 0.02f)))));
+        Subtract(Box(p, new(0.42f, 0.42f), new(0.2f, 0.24f), 0.05f), Box(p, new(0.42f, 0.42f), new(0.13f, 0.17f), 0.02f)),
+        Subtract(Box(p, new(0.6f, 0.6f), new(0.2f, 0.24f), 0.05f), Box(p, new(0.6f, 0.6f), new(0.13f, 0.17f), 0.02f)))));
     public static readonly Lazy<Sprite> Check = new(() => Icon("Check", p => Union(Segment(p, new(0.2f, 0.52f), new(0.42f, 0.74f), 0.07f), Segment(p, new(0.42f, 0.74f), new(0.82f, 0.28f), 0.07f))));
-    public static readonly Lazy<Sprite> Hand = new(() => SpriteShapes.Icon(IconKind.Pick));
-    public static readonly Lazy<Sprite> Jump = new(() => SpriteShapes.Icon(IconKind.Jump));
-    public static readonly Lazy<Sprite> Throw = new(() => SpriteShapes.Icon(IconKind.Throw));
+    public static readonly Lazy<Sprite> Hand = new(() => Icon(IconKind.Pick));
+    public static readonly Lazy<Sprite> Jump = new(() => Icon(IconKind.Jump));
+    public static readonly Lazy<Sprite> Throw = new(() => Icon(IconKind.Throw));
     public static readonly Lazy<Sprite> Crosshair = new(() => Icon("Crosshair", p => Union(Ring(p, new(0.5f), 0.3f, 0.045f), Circle(p, new(0.5f), 0.06f))));
 
-    /// <summary>Paints an icon from a signed distance (icon units) with a one-pixel soft edge.</summary>
+    /// <summary>The icon of this kind, white with a soft shadow, painted on first use.</summary>
+    public static Sprite Icon(IconKind kind) => Icons[(int)kind].Value;
+
+    /// <summary>Paints an icon from a signed distance (icon units: 0..1, y down) with a one-pixel soft edge.</summary>
     public static Sprite Icon(string name, Func<Vector2, float> distance, int size = 128)
     {
         var texture = new Texture("Ui." + name, size, size).Paint((u, v) =>
@@ -88,7 +96,7 @@ internal static class FlowArt
 
     private static float ExitShape(Vector2 p)
     {
-        var door = Cut(Box(p, new(0.36f, 0.5f), new(0.18f, 0.34f), 0.04f), Box(p, new(0.36f, 0.5f), new(0.11f, 0.27f), 0.01f));
+        var door = Subtract(Box(p, new(0.36f, 0.5f), new(0.18f, 0.34f), 0.04f), Box(p, new(0.36f, 0.5f), new(0.11f, 0.27f), 0.01f));
         var arrow = Union(Segment(p, new(0.46f, 0.5f), new(0.86f, 0.5f), 0.045f),
             Union(Segment(p, new(0.86f, 0.5f), new(0.72f, 0.36f), 0.045f), Segment(p, new(0.86f, 0.5f), new(0.72f, 0.64f), 0.045f)));
         return Union(door, arrow);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tollbrisk.Game.Content.Animations;
+using Tollbrisk.Game.Content.Effects;
 using Tollbrisk.Game.Content.Models;
 using Tollbrisk.Game.Content.Textures;
 using Tollbrisk.Platform.Animation;
@@ -202,7 +203,7 @@ public static class GalleryShowcase
         pill.Object.Add(new UiImage { Sprite = SpriteShapes.RoundedBox, Kind = ImageKind.Sliced, SliceScale = 0.5f, Color = Ink.WithAlpha(0.72f), TakesPointer = false });
         var glyph = scene.CreateObject("Icon", pill.Object).Add(new RectNode());
         glyph.Place(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(28f, 28f));
-        glyph.Object.Add(new UiImage { Sprite = SpriteShapes.Icon(IconKind.Play), Color = Color.FromHex("#4CC96B"), TakesPointer = false });
+        glyph.Object.Add(new UiImage { Sprite = FlowArt.Icon(IconKind.Play), Color = Color.FromHex("#4CC96B"), TakesPointer = false });
         var text = scene.CreateObject("Text", pill.Object).Add(new RectNode());
         text.Stretch();
         text.LowerLeftOffset = new Vector2(58f, 0f);

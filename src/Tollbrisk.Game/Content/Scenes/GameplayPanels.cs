@@ -1,7 +1,7 @@
 using System.Numerics;
+using Tollbrisk.Game.Content.Effects;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
-using Tollbrisk.Platform.Effects;
 using Tollbrisk.Platform.Rendering;
 using Tollbrisk.Platform.UI;
 using static Tollbrisk.Game.Content.Scenes.UiKit;

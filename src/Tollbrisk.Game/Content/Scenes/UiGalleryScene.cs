@@ -192,7 +192,7 @@ public static class UiGalleryScene
             holder.Object.Add(new UiImage { Sprite = SpriteShapes.Circle, Color = palette[i % palette.Length] });
             holder.Object.Add(new UiButton());
             var icon = Node(scene, holder.Object, "Icon", Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch(13f);
-            icon.Object.Add(new UiImage { Sprite = SpriteShapes.Icon(kinds[i]), TakesPointer = false });
+            icon.Object.Add(new UiImage { Sprite = FlowArt.Icon(kinds[i]), TakesPointer = false });
         }
     }
 
@@ -245,7 +245,7 @@ public static class UiGalleryScene
         rect.Object.Add(new UiImage { Sprite = SpriteShapes.Panel, Kind = ImageKind.Sliced, SliceScale = 0.7f, Color = colour });
         var button = rect.Object.Add(new UiButton());
         var glyph = Node(scene, rect.Object, "Icon", new Vector2(0f, 0.5f), new Vector2(20f, 2f), new Vector2(48f, 48f));
-        glyph.Object.Add(new UiImage { Sprite = SpriteShapes.Icon(icon), TakesPointer = false });
+        glyph.Object.Add(new UiImage { Sprite = FlowArt.Icon(icon), TakesPointer = false });
         var label = Label(scene, rect.Object, "Label", caption, Vector2.Zero, Vector2.Zero, Vector2.Zero, 34f);
         label.Rect.Stretch();
         label.Rect.LowerLeftOffset = new Vector2(70f, 4f);

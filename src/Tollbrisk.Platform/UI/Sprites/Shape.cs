@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Tollbrisk.Platform.UI.Sprites;
 
-/// <summary>Signed distances to simple shapes (negative inside), in the sprite's -1..1 space with y up.</summary>
-internal static class Shape
+/// <summary>Signed distances to simple shapes (negative inside), in whatever units the caller draws in (sprites use -1..1, y up; arcs sweep anticlockwise there).</summary>
+public static class Shape
 {
     public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
 

@@ -4,7 +4,7 @@ using Tollbrisk.Platform.Rendering;
 namespace Tollbrisk.Platform.UI.Sprites;
 
 /// <summary>Turns layers of signed-distance shapes into an antialiased texture with an optional soft drop shadow.</summary>
-internal static class SpriteRaster
+public static class SpriteRaster
 {
     /// <summary>
     /// Rasterises the layers into a square texture. The sprite space runs -1..1 on both axes (y up);

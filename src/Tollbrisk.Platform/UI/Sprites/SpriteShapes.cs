@@ -6,7 +6,8 @@ namespace Tollbrisk.Platform.UI.Sprites;
 
 /// <summary>
 /// The interface's sprites, drawn in code on first use and shared after that: panels, discs, stars,
-/// arrows, the hint hand, the joystick and the icon set. White shapes are meant to be tinted.
+/// arrows, the hint hand and the joystick. White shapes are meant to be tinted. Games paint their own
+/// icons with <see cref="Shape"/> and <see cref="SpriteRaster"/>, at <see cref="IconSize"/> to match.
 /// </summary>
 public static class SpriteShapes
 {
@@ -14,7 +15,6 @@ public static class SpriteShapes
     public const int IconSize = 192;
 
     private static readonly Color Outline = new(0.16f, 0.15f, 0.2f);
-    private static readonly Lazy<Sprite>[] Icons = CreateIcons();
 
     private static readonly Lazy<Sprite> PanelSprite = new(() => RoundedPanel("ui-panel", 0.06f, 0.3f));
     private static readonly Lazy<Sprite> RoundedBoxSprite = new(() => RoundedPanel("ui-rounded-box", 0f, 0f));
@@ -45,32 +45,17 @@ public static class SpriteShapes
     public static Sprite JoystickBase => JoystickBaseSprite.Value;
     public static Sprite JoystickKnob => JoystickKnobSprite.Value;
 
-    public static Sprite Icon(IconKind kind) => Icons[(int)kind].Value;
-
     /// <summary>
     /// Draws every sprite on a worker thread (about half a second of work in all), so the first screen
     /// that shows them does not wait. Asking for a sprite meanwhile waits for just that one.
     /// </summary>
     public static Task PrepareAllAsync() => Task.Run(() =>
     {
-        foreach (var icon in Icons) _ = icon.Value;
         _ = Panel; _ = RoundedBox; _ = Circle; _ = Ring; _ = StarLit; _ = StarUnlit;
         _ = Arrow; _ = PointingHand; _ = JoystickBase; _ = JoystickKnob;
     });
 
     private static Func<Vector2, Color> White => static _ => Color.White;
-
-    private static Lazy<Sprite>[] CreateIcons()
-    {
-        var kinds = Enum.GetValues<IconKind>();
-        var icons = new Lazy<Sprite>[kinds.Length];
-        foreach (var kind in kinds)
-        {
-            var k = kind;
-            icons[(int)k] = new Lazy<Sprite>(() => Single("icon-" + k.ToString().ToLowerInvariant(), IconSize, IconShapes.For(k), White));
-        }
-        return icons;
-    }
 
     private static Sprite Single(string name, int size, Func<Vector2, float> shape, Func<Vector2, Color> fill, float shadow = 0.045f) =>
         new(SpriteRaster.Draw(name, size, [new SpriteLayer(shape, fill)], shadow, shadow > 0f ? 0.3f : 0f));

@@ -38,7 +38,7 @@ public static class GangRangeScene
         sun.Add(new Light { Kind = LightKind.Directional, Color = Color.FromHex("#FFF2DA"), Intensity = 0.8f });
 
         var lawn = scene.CreateObject("Lawn");
-        lawn.Layer = PhysicsLayers.Ground;
+        lawn.Layer = GameLayers.Ground;
         lawn.Transform.Position = new Vector3(0f, -0.5f, -4f);
         lawn.Transform.LocalScale = new Vector3(16f, 1f, 22f);
         lawn.Add(new MeshRenderer(Primitives.Box, new Material("Lawn", Color.FromHex("#6FAE50"))) { IsStatic = true });
@@ -64,7 +64,7 @@ public static class GangRangeScene
     {
         var decoy = scene.CreateObject("Decoy");
         decoy.Tag = GameTags.Player;
-        decoy.Layer = PhysicsLayers.Player;
+        decoy.Layer = GameLayers.Player;
         decoy.Transform.Rotation = Rotations.LookRotation(-Vector3.UnitZ);
         var model = CatModel.Build(scene, decoy, SharedMaterials.CatCoat);
         model.Transform.LocalScale = new Vector3(ShooterCharacter.CatScale);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Navigation;
 using Tollbrisk.Platform.Physics;
@@ -103,7 +104,7 @@ public static partial class PhysicsLabScene
         var walker = scene.CreateObject("Walker");
         walker.Transform.Position = WalkerStart;
         walker.Transform.Rotation = Rotations.LookRotation(Vector3.UnitZ);
-        walker.Layer = PhysicsLayers.Player;
+        walker.Layer = GameLayers.Player;
         walker.Add(new CharacterCapsule { Height = 1.6f, Radius = 0.35f, StepOffset = 0.32f });
         walker.Add(new LoopWalker { Legs = WalkerLoop, FirstLeg = WalkerFirstLeg, Speed = 2.5f });
         Figure(scene, walker, materials.Walker, materials.Nose, radius: 0.35f, height: 1.6f, centreHeight: 0f);

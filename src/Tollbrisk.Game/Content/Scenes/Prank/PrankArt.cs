@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tollbrisk.Platform.UI;
-using static Tollbrisk.Game.Content.Scenes.IconShapes;
+using static Tollbrisk.Platform.UI.Sprites.Shape;
 
 namespace Tollbrisk.Game.Content.Scenes.Prank;
 

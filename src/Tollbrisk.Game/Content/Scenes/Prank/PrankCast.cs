@@ -1,12 +1,12 @@
 using System.Numerics;
 using Tollbrisk.Game.Content.Animations;
+using Tollbrisk.Game.Content.Effects;
 using Tollbrisk.Game.Content.House;
 using Tollbrisk.Game.Content.Models;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Prank;
 using Tollbrisk.Platform.Animation;
 using Tollbrisk.Platform.Core;
-using Tollbrisk.Platform.Effects;
 using Tollbrisk.Platform.Navigation;
 using Tollbrisk.Platform.Physics;
 using Tollbrisk.Platform.Rendering;
@@ -55,7 +55,7 @@ internal static class PrankCast
             SkinWidth = SkinWidth,
             StepOffset = 0.15f,
             SlopeLimit = 50f,
-            CollidesWith = LayerMask.Everything.Without(PhysicsLayers.Item),
+            CollidesWith = LayerMask.Everything.Without(GameLayers.Item),
             PushStrength = 1.2f,
         });
         var model = CatModel.Build(scene, player, SharedMaterials.CatCoat);
@@ -99,7 +99,7 @@ internal static class PrankCast
         {
             Target = player.Transform,
             Controls = controls,
-            BlockingMask = LayerMask.Everything.Without(PhysicsLayers.IgnoreRaycast).Without(PhysicsLayers.Item).Without(PrankHouse.CharacterLayer),
+            BlockingMask = LayerMask.Everything.Without(PhysicsLayers.IgnoreRaycast).Without(GameLayers.Item).Without(PrankHouse.CharacterLayer),
         });
         manager.Player = player;
         manager.Player_Camera = camera;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tollbrisk.Game.Content.House;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Navigation;
 using Tollbrisk.Platform.Physics;
@@ -34,11 +35,11 @@ internal static class PrankHouse
         {
             var box = Solid(scene, colliders, "Floor." + floor.Name, new Vector3(floor.Centre.X, floor.Height - 0.1f, floor.Centre.Z),
                 new Vector3(floor.Size.X, 0.2f, floor.Size.Y), 0f);
-            box.Layer = PhysicsLayers.Ground;
+            box.Layer = GameLayers.Ground;
             box.Add(new NavigationSurface { BoxSize = Vector3.One });
         }
         // One slab under the whole house catches anything that slips between floor pieces.
-        Solid(scene, colliders, "Ground", new Vector3(0f, -0.35f, 0f), new Vector3(40f, 0.5f, 40f), 0f).Layer = PhysicsLayers.Ground;
+        Solid(scene, colliders, "Ground", new Vector3(0f, -0.35f, 0f), new Vector3(40f, 0.5f, 40f), 0f).Layer = GameLayers.Ground;
         foreach (var wall in layout.Walls)
             Solid(scene, colliders, "Wall." + wall.Name, wall.Centre, wall.Size, wall.RotationYDegrees).Add(new NavigationObstacle { BoxSize = Vector3.One });
         foreach (var piece in layout.Obstacles)
@@ -57,8 +58,8 @@ internal static class PrankHouse
         var world = PhysicsWorld.Of(scene);
         // The cat (kept off the aiming ray on "Ignore Raycast") walks through small items and carries one
         // in its mouth; an item leaving its mouth must not count the cat as the first thing it touches.
-        world.SetLayersCollide(PhysicsLayers.IgnoreRaycast, PhysicsLayers.Item, false);
-        world.SetLayersCollide(DebrisLayer, PhysicsLayers.Item, false);
+        world.SetLayersCollide(PhysicsLayers.IgnoreRaycast, GameLayers.Item, false);
+        world.SetLayersCollide(DebrisLayer, GameLayers.Item, false);
     }
 
     private static SceneObject Solid(Scene scene, SceneObject parent, string name, Vector3 centre, Vector3 size, float yawDegrees)

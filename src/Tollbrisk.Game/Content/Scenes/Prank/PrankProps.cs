@@ -1,10 +1,11 @@
 using System.Numerics;
+using Tollbrisk.Game.Content.Effects;
 using Tollbrisk.Game.Content.Models;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Prank;
 using Tollbrisk.Game.Props;
 using Tollbrisk.Platform.Audio;
 using Tollbrisk.Platform.Core;
-using Tollbrisk.Platform.Effects;
 using Tollbrisk.Platform.Physics;
 using Tollbrisk.Platform.Rendering;
 
@@ -22,7 +23,7 @@ internal static class PrankProps
         var info = HouseholdItems.Describe(kind);
         var obj = HouseholdItems.Build(scene, parent, kind);
         obj.Tag = PrankTags.Item;
-        obj.Layer = PhysicsLayers.Item;
+        obj.Layer = GameLayers.Item;
         obj.Transform.LocalPosition = surface + Vector3.UnitY * (info.RestHeight + RestGap);
         obj.Transform.LocalRotation = Rotations.FromEulerDegrees(0f, yawDegrees, 0f);
         AddCollider(obj, info.Collider);

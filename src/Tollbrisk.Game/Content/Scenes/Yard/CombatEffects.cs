@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Content.Effects;
 using Tollbrisk.Game.Props;
 using Tollbrisk.Game.Weapons;
 using Tollbrisk.Platform.Core;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Content.Animations;
 using Tollbrisk.Game.Content.Models;
 using Tollbrisk.Game.Content.Textures;
@@ -89,7 +90,7 @@ internal static class GangCats
     public static SceneObject Member(Scene scene, SceneObject parent, Kit kit, int index, Vector3 localPosition, Quaternion localRotation, SceneObject player)
     {
         var member = scene.CreateObject("GangCat" + index, parent);
-        member.Layer = PhysicsLayers.Enemy;
+        member.Layer = GameLayers.Enemy;
         member.Transform.LocalPosition = localPosition;
         member.Transform.LocalRotation = localRotation;
 

@@ -1,5 +1,5 @@
 using Tollbrisk.Platform.UI;
-using static Tollbrisk.Game.Content.Scenes.IconShapes;
+using static Tollbrisk.Platform.UI.Sprites.Shape;
 
 namespace Tollbrisk.Game.Content.Scenes.Yard;
 
@@ -15,12 +15,12 @@ internal static class ShooterArt
     {
         var body = Circle(p, new(0.5f, 0.64f), 0.22f);
         var tip = Union(Segment(p, new(0.5f, 0.14f), new(0.36f, 0.55f), 0.09f), Segment(p, new(0.5f, 0.14f), new(0.64f, 0.55f), 0.09f));
-        return Cut(Union(body, tip), Circle(p, new(0.5f, 0.7f), 0.09f));
+        return Subtract(Union(body, tip), Circle(p, new(0.5f, 0.7f), 0.09f));
     }));
 
     public static readonly Lazy<Sprite> Parachute = new(() => FlowArt.Icon("Parachute", p =>
     {
-        var canopy = Cut(Circle(p, new(0.5f, 0.46f), 0.36f), Box(p, new(0.5f, 0.7f), new(0.5f, 0.24f)));
+        var canopy = Subtract(Circle(p, new(0.5f, 0.46f), 0.36f), Box(p, new(0.5f, 0.7f), new(0.5f, 0.24f)));
         var lines = Union(Segment(p, new(0.16f, 0.46f), new(0.5f, 0.8f), 0.03f), Segment(p, new(0.84f, 0.46f), new(0.5f, 0.8f), 0.03f));
         return Union(Union(canopy, lines), Circle(p, new(0.5f, 0.84f), 0.07f));
     }));

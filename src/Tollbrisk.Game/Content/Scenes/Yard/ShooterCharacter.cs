@@ -40,7 +40,7 @@ internal static class ShooterCharacter
     {
         var player = scene.CreateObject(ObjectName, parent);
         player.Tag = GameTags.Player;
-        player.Layer = PhysicsLayers.Player;
+        player.Layer = GameLayers.Player;
         player.Transform.LocalPosition = spawn;
         player.Add(new CharacterCapsule
         {
@@ -89,7 +89,7 @@ internal static class ShooterCharacter
         var input = player.Add(new PlayerController
         {
             MovCharController = movement,
-            GroundLayer = LayerMask.Of(PhysicsLayers.Ground),
+            GroundLayer = LayerMask.Of(GameLayers.Ground),
             JoystickControllerLeft = move,
             JoystickControllerRight = aim,
         });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Content.Effects;
 using Tollbrisk.Game.Shooter;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Effects;

@@ -43,6 +43,7 @@ internal static class ShooterHudBuilder
         glyphs[ShooterControlTexts.SlowFallButton] = Glyph(scene, glide.Object);
         hud.Glyphs = glyphs;
         hud.JetPackButton = jet;
+        hud.Buttons = buttons;
 
         StatusPanel(scene, status, hud);
         hud.HitPointBar = HitPointsPanel.Build(scene, status);
@@ -51,7 +52,9 @@ internal static class ShooterHudBuilder
         hint.OutlineColor = FlowArt.Ink;
         hud.Hint = hint;
 
-        SceneObject[] roots = [moveRoot, aimRoot, buttons, status];
+        var (weapons, _, _) = WeaponHudBuilder.Build(scene, canvas);
+
+        SceneObject[] roots = [moveRoot, aimRoot, buttons, status, weapons];
         foreach (var root in roots) root.SetActive(false);
         return roots;
     }

@@ -1,5 +1,5 @@
 using Tollbrisk.Platform.UI;
-using static Tollbrisk.Game.Content.Scenes.IconShapes;
+using static Tollbrisk.Platform.UI.Sprites.Shape;
 
 namespace Tollbrisk.Game.Content.Scenes.Yard;
 
@@ -11,7 +11,7 @@ internal static class WeaponIcons
         var slide = Box(p, new(0.52f, 0.38f), new(0.34f, 0.09f), 0.03f);
         var grip = Segment(p, new(0.3f, 0.44f), new(0.22f, 0.74f), 0.085f);
         var guard = Ring(p, new(0.42f, 0.52f), 0.08f, 0.022f);
-        return Cut(Union(Union(slide, grip), guard), Box(p, new(0.52f, 0.33f), new(0.22f, 0.012f)));
+        return Subtract(Union(Union(slide, grip), guard), Box(p, new(0.52f, 0.33f), new(0.22f, 0.012f)));
     }));
 
     public static readonly Lazy<Sprite> Rifle = new(() => FlowArt.Icon("Rifle", p =>
@@ -43,6 +43,6 @@ internal static class WeaponIcons
         var cap = Box(p, new(0.48f, 0.3f), new(0.1f, 0.07f), 0.02f);
         var lever = Segment(p, new(0.56f, 0.26f), new(0.76f, 0.44f), 0.035f);
         var ring = Ring(p, new(0.32f, 0.2f), 0.07f, 0.022f);
-        return Union(Union(Cut(body, grooves), cap), Union(lever, ring));
+        return Union(Union(Subtract(body, grooves), cap), Union(lever, ring));
     }));
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
-using Tollbrisk.Platform.Physics;
 
 namespace Tollbrisk.Game.Content.Scenes.Yard;
 
@@ -20,7 +20,7 @@ internal static partial class YardBuilder
         kit.BeginZone("Rockery");
         var width = HalfWidth + BankTopX;
         var centreX = -HalfWidth + width * 0.5f;
-        kit.Solid("Terrace", new Vector3(centreX, BankHeight * 0.5f, BankCentreZ), new Vector3(width, BankHeight, BankLength), kit["Stone"], layer: PhysicsLayers.Ground);
+        kit.Solid("Terrace", new Vector3(centreX, BankHeight * 0.5f, BankCentreZ), new Vector3(width, BankHeight, BankLength), kit["Stone"], layer: GameLayers.Ground);
         kit.Box(new Vector3(centreX + 0.1f, BankHeight + 0.01f, BankCentreZ), new Vector3(width - 0.2f, 0.02f, BankLength - 0.2f), kit["Soil"]);
         Flowers(kit, new Vector2(centreX - width * 0.5f + 0.5f, BankCentreZ - BankLength * 0.5f + 0.5f), new Vector2(centreX + width * 0.5f - 0.4f, BankCentreZ + BankLength * 0.5f - 0.5f), BankHeight, 18, 1);
 
@@ -33,7 +33,7 @@ internal static partial class YardBuilder
         var top = new Vector3(BankTopX, BankHeight, BankCentreZ);
         var centre = top + down * (slope * 0.5f) - normal * (thickness * 0.5f);
         kit.Solid("Bank", centre, new Vector3(slope, thickness, BankLength), kit["Rockery"],
-            Rotations.FromEulerDegrees(0f, 0f, -BankDegrees), PhysicsLayers.Ground);
+            Rotations.FromEulerDegrees(0f, 0f, -BankDegrees), GameLayers.Ground);
         for (var i = 0; i < 7; i++)
         {
             var along = 0.25f + 0.55f * Noise(i, 1);
@@ -65,8 +65,8 @@ internal static partial class YardBuilder
         if (extraCover)
         {
             kit.Solid("Hedge", new Vector3(-3f, 0.45f, 2.5f), new Vector3(2.6f, 0.9f, 0.9f), kit["Hedge"]);
-            kit.Solid("CrateStack", new Vector3(5.8f, 0.4f, 3.2f), new Vector3(0.8f), kit["Crate"], YardKit.Yaw(-15f), PhysicsLayers.Ground);
-            kit.Solid("CrateStackTop", new Vector3(5.8f, 1.1f, 3.2f), new Vector3(0.6f), kit["Crate"], YardKit.Yaw(10f), PhysicsLayers.Ground);
+            kit.Solid("CrateStack", new Vector3(5.8f, 0.4f, 3.2f), new Vector3(0.8f), kit["Crate"], YardKit.Yaw(-15f), GameLayers.Ground);
+            kit.Solid("CrateStackTop", new Vector3(5.8f, 1.1f, 3.2f), new Vector3(0.6f), kit["Crate"], YardKit.Yaw(10f), GameLayers.Ground);
             kit.Solid("LowWallWest", new Vector3(-4.5f, 0.33f, -6.8f), new Vector3(3f, 0.66f, 0.3f), kit["Brick"]);
             kit.Box(new Vector3(-4.5f, 0.69f, -6.8f), new Vector3(3.1f, 0.06f, 0.38f), kit["Coping"]);
         }
@@ -99,7 +99,7 @@ internal static partial class YardBuilder
             var (min, max) = beds[i];
             var centre = (min + max) * 0.5f;
             var size = max - min;
-            kit.Solid("Bed" + i, new Vector3(centre.X, 0.09f, centre.Y), new Vector3(size.X, 0.18f, size.Y), kit["Soil"], layer: PhysicsLayers.Ground, walkable: true);
+            kit.Solid("Bed" + i, new Vector3(centre.X, 0.09f, centre.Y), new Vector3(size.X, 0.18f, size.Y), kit["Soil"], layer: GameLayers.Ground, walkable: true);
             kit.Box(new Vector3(centre.X, 0.1f, max.Y - 0.03f), new Vector3(size.X, 0.2f, 0.06f), YardKit.Flat("FencePost"))
                 .Box(new Vector3(centre.X, 0.1f, min.Y + 0.03f), new Vector3(size.X, 0.2f, 0.06f), YardKit.Flat("FencePost"));
             Flowers(kit, min + new Vector2(0.25f), max - new Vector2(0.25f), 0.18f, (int)(size.X * size.Y * 3f), i + 3);

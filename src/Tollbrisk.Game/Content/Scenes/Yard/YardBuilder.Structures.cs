@@ -1,6 +1,6 @@
 using System.Numerics;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
-using Tollbrisk.Platform.Physics;
 using Tollbrisk.Platform.Rendering;
 
 namespace Tollbrisk.Game.Content.Scenes.Yard;
@@ -69,7 +69,7 @@ internal static partial class YardBuilder
         var west = DeckCentre.X - DeckSize.X * 0.5f;
         var east = DeckCentre.X + DeckSize.X * 0.5f;
         kit.Solid("Deck", new Vector3(DeckCentre.X, DeckHeight * 0.5f, DeckCentre.Y), new Vector3(DeckSize.X, DeckHeight, DeckSize.Y), kit["Deck"],
-            layer: PhysicsLayers.Ground, walkable: true);
+            layer: GameLayers.Ground, walkable: true);
         kit.Box(new Vector3(DeckCentre.X, DeckHeight - 0.1f, front + 0.02f), new Vector3(DeckSize.X + 0.04f, 0.2f, 0.04f), dark);
         foreach (var x in (ReadOnlySpan<float>)[west + 0.06f, DeckCentre.X, east - 0.06f])
             kit.Box(new Vector3(x, (DeckHeight - 0.2f) * 0.5f, front + 0.02f), new Vector3(0.14f, DeckHeight - 0.2f, 0.06f), dark);
@@ -79,7 +79,7 @@ internal static partial class YardBuilder
         {
             var top = DeckHeight - StepRise * i;
             var z = front + StepDepth * (i - 0.5f);
-            kit.Solid("Step" + i, new Vector3(StepsX, top * 0.5f, z), new Vector3(2f, top, StepDepth), kit["Deck"], layer: PhysicsLayers.Ground, walkable: true);
+            kit.Solid("Step" + i, new Vector3(StepsX, top * 0.5f, z), new Vector3(2f, top, StepDepth), kit["Deck"], layer: GameLayers.Ground, walkable: true);
         }
 
         // A rail at the open west end, a table and chairs, a barbecue and two pots: cover on the deck.
@@ -122,7 +122,7 @@ internal static partial class YardBuilder
         kit.Solid("Shed", body, new Vector3(ShedSize.X, ShedWalls, ShedSize.Y), kit["ShedBoards"]);
         // A flat felt roof with an overhang: the cat lands on it with a jump from the crate, or two from the lawn.
         kit.Solid("ShedRoof", new Vector3(ShedCentre.X, ShedRoofHeight - 0.1f, ShedCentre.Y), new Vector3(ShedSize.X + 0.4f, 0.2f, ShedSize.Y + 0.4f),
-            kit["RoofFelt"], layer: PhysicsLayers.Ground);
+            kit["RoofFelt"], layer: GameLayers.Ground);
         var trim = YardKit.Flat("ShedTrim");
         kit.Box(new Vector3(ShedCentre.X, ShedRoofHeight - 0.1f, ShedFront + 0.21f), new Vector3(ShedSize.X + 0.44f, 0.22f, 0.03f), trim);
         foreach (var sx in (ReadOnlySpan<float>)[-1f, 1f])
@@ -138,8 +138,8 @@ internal static partial class YardBuilder
         kit.Box(new Vector3(west - 0.01f, 1.25f, ShedCentre.Y), new Vector3(0.02f, 0.6f, 1.1f), Models.UvRect.Full);
 
         kit.BeginZone("Crates");
-        kit.Solid("Crate", new Vector3(CrateCentre.X, CrateSize * 0.5f, CrateCentre.Y), new Vector3(CrateSize), kit["Crate"], layer: PhysicsLayers.Ground);
-        kit.Solid("CrateLow", new Vector3(CrateCentre.X - 0.2f, 0.35f, CrateCentre.Y + 1.05f), new Vector3(0.7f), kit["Crate"], YardKit.Yaw(20f), PhysicsLayers.Ground);
+        kit.Solid("Crate", new Vector3(CrateCentre.X, CrateSize * 0.5f, CrateCentre.Y), new Vector3(CrateSize), kit["Crate"], layer: GameLayers.Ground);
+        kit.Solid("CrateLow", new Vector3(CrateCentre.X - 0.2f, 0.35f, CrateCentre.Y + 1.05f), new Vector3(0.7f), kit["Crate"], YardKit.Yaw(20f), GameLayers.Ground);
         var butt = new Vector3(ShedCentre.X + ShedSize.X * 0.5f + 0.5f, 0f, ShedFront + 0.4f);
         kit.Collider("WaterButt", butt + new Vector3(0f, 0.55f, 0f), new Vector3(0.8f, 1.1f, 0.8f));
         kit.Cylinder(butt, butt + new Vector3(0f, 1.1f, 0f), 0.4f, kit["WaterButt"], 12);

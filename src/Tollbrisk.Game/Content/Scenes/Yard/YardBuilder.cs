@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tollbrisk.Game.Content.Textures;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Navigation;
-using Tollbrisk.Platform.Physics;
 using Tollbrisk.Platform.Rendering;
 
 namespace Tollbrisk.Game.Content.Scenes.Yard;
@@ -99,7 +99,7 @@ internal static partial class YardBuilder
         kit.Floor("BeyondEast", new Vector2(HalfWidth, -HalfDepth), new Vector2(24f, 22f), 0f, 4f, beyond);
         kit.Floor("BeyondSouth", new Vector2(-HalfWidth, HalfDepth), new Vector2(HalfWidth, 22f), 0f, 4f, beyond);
 
-        kit.Collider("Ground", new Vector3(0f, -0.25f, 4f), new Vector3(48f, 0.5f, 40f), layer: PhysicsLayers.Ground, navigation: null);
+        kit.Collider("Ground", new Vector3(0f, -0.25f, 4f), new Vector3(48f, 0.5f, 40f), layer: GameLayers.Ground, navigation: null);
         var area = scene.CreateObject("WalkableLawn", root);
         area.Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
         area.Transform.LocalScale = new Vector3(HalfWidth * 2f, 0.1f, HalfDepth * 2f);

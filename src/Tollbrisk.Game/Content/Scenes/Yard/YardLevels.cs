@@ -38,6 +38,9 @@ internal static class YardLevels
         stage.Shooter = shooter;
         stage.Hud = hud;
         if (shooter.Object.Get<HitPoint>() is { } hitPoints) hitPoints.CurrentHitPointImage = hud?.HitPointBar;
+        stage.Weapons = ShooterArmoury.Arm(scene, shooter, WeaponHudBuilder.FindCaptions(scene));
+        stage.WeaponPanel = WeaponHudBuilder.Find(scene);
+        WeaponSpots.Place(scene, root, index);
         Camera(scene, root, shooter.Transform, plan.PlayerSpawn);
 
         parts.Manager.SetEnemies(LevelTable.Rows[index].Enemies, GangCats.Build(scene, root, plan, areaMin, areaMax, shooter.Object));

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Effects;
 using Tollbrisk.Platform.Rendering;
 
-namespace Tollbrisk.Platform.Effects;
+namespace Tollbrisk.Game.Content.Effects;
 
 /// <summary>
 /// Ready-made emitters for the game's effects. Each call returns a new, unattached emitter to add to an

@@ -1,10 +1,10 @@
 using System.Numerics;
 using static Tollbrisk.Platform.UI.Sprites.Shape;
 
-namespace Tollbrisk.Platform.UI.Sprites;
+namespace Tollbrisk.Game.Content.Scenes;
 
 /// <summary>The distance function of each icon, drawn inside about 0.8 of the sprite so the shadow fits.</summary>
-internal static class IconShapes
+internal static class IconKindShapes
 {
     private static readonly Vector2[] PlayTriangle = [new(-0.42f, 0.58f), new(-0.42f, -0.58f), new(0.6f, 0f)];
     private static readonly Vector2[] NextTriangle = [new(-0.58f, 0.52f), new(-0.58f, -0.52f), new(0.28f, 0f)];
