@@ -45,7 +45,7 @@ public static class GangRangeScene
         lawn.Add(new BoxCollider());
 
         var decoy = Decoy(scene);
-        var database = WeaponArsenal.Build(scene, null);
+        var database = ShooterArmoury.Database(scene);
         var pad = Pad(scene);
         Turret(scene, pad, database, new Vector3(-0.9f, 0f, 2f));
         Turret(scene, pad, database, new Vector3(0.9f, 0f, 2f));

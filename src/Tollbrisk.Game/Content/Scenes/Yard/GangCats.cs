@@ -23,14 +23,14 @@ namespace Tollbrisk.Game.Content.Scenes.Yard;
 internal static class GangCats
 {
     // Tuned so a fight is a fight: a cat walks slower than the shooter runs even while aiming (3 m/s), and a
-    // cat left clawing costs 10 hit points a second: keep moving, or the gang closes in.
+    // cat left clawing costs 8 hit points a second: keep moving, or the gang closes in.
     public const float FollowSpeed = 2.3f;
     public const float AttackRadius = 1.7f;
     /// <summary>Five pistol shots, eight rifle rounds, three bat swings (the arsenal is tuned to it).</summary>
     public const float HitPoints = 100f;
     public const string ClawName = "Gang Claw";
-    public const float ClawDamage = 7f;
-    public const float ClawRate = 0.7f;
+    public const float ClawDamage = 6f;
+    public const float ClawRate = 0.75f;
     public const float ClawSpeed = 7f;
     /// <summary>Where the claws leave the cat: in front of its chest, clear of its own capsule.</summary>
     public static readonly Vector3 LaunchOffset = new(0f, 0.55f, -0.55f);
@@ -132,10 +132,10 @@ internal static class GangCats
         return member;
     }
 
-    /// <summary>The claw's record in the scene's one weapon database (the arsenal's, built here if no one has yet).</summary>
+    /// <summary>The claw's record in the scene's one weapon database (the arsenal's).</summary>
     public static int ClawIndex(Scene scene)
     {
-        var database = scene.FindFirst<WeaponData>(includeInactive: true) ?? WeaponArsenal.Build(scene, null);
+        var database = ShooterArmoury.Database(scene);
         for (var i = 0; i < database.Weapons.Count; i++)
             if (database.Weapons[i].WeaponName == ClawName) return i;
         database.Weapons.Add(new Weapon

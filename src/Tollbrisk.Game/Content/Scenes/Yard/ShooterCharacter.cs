@@ -25,7 +25,7 @@ internal static class ShooterCharacter
     public const float CapsuleRadius = 0.36f;
     public const float CapsuleHeight = 1.1f;
     public const float SkinWidth = 0.03f;
-    /// <summary>About ten seconds of one gang cat's claws, or under two of the whole evening gang's.</summary>
+    /// <summary>About twelve seconds of one gang cat's claws, or two of the whole evening gang's.</summary>
     public const float HitPoints = 100f;
     public const float StepOffset = 0.35f;
 
