@@ -1,6 +1,6 @@
-using Tollbrisk.Game.Flow;
 using System.Numerics;
 using Tollbrisk.Game.Content.Scenes.Yard;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Weapons;
 using Tollbrisk.Platform.Input;
 using Tollbrisk.Platform.Physics;
