@@ -79,8 +79,9 @@ public abstract partial class Behaviour
     /// <summary>Immediate-mode drawing pass, once per rendered frame.</summary>
     protected internal virtual void OnImmediateGui(IImmediateGui gui) { }
     /// <summary>
-    /// Each time the object is taken from its template's pool, the first time included: after it is placed
-    /// and enabled, before its next frame. Put what each life starts with here (created and first-active run once per instance).
+    /// Each time the object is spawned from a template, pooled or not (for a pooled one, at every spawn from
+    /// its pool): after it is placed, created and enabled, before its next frame (so on a first life before
+    /// first-active). Put what each life starts with here; created and first-active run once per instance.
     /// </summary>
     protected internal virtual void OnSpawned() { }
     /// <summary>When the object goes back into its pool, while still active; its timed calls and routines are cancelled after this.</summary>

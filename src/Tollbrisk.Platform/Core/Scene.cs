@@ -244,6 +244,15 @@ public sealed partial class Scene
         }
     }
 
+    /// <summary>Calls one hook on every active, enabled behaviour of a subtree, parents first.</summary>
+    internal void InvokeOnSubtree(SceneObject o, HookCall hook)
+    {
+        var behaviours = o.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+            if (behaviours[i].IsActiveAndEnabled) Invoke(behaviours[i], hook);
+        for (var i = 0; i < o.Transform.ChildCount; i++) InvokeOnSubtree(o.Transform.GetChild(i).Object, hook);
+    }
+
     /// <summary>Runs any code on behalf of a behaviour with the same fault isolation as a hook.</summary>
     public void InvokeGuarded(Behaviour behaviour, HookCall hook, Action action)
     {

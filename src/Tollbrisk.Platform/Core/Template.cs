@@ -19,7 +19,16 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>Builds a new instance at the pose; its created hooks run, then its spawned hooks.</summary>
     public SceneObject Spawn(Scene scene, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        var root = Build(scene, position, rotation, parent);
+        scene.InvokeOnSubtree(root, HookCall.Spawned);
+        return root;
+    }
+
+    /// <summary>Builds a new instance at the pose with its created hooks run, before any spawned hook.</summary>
+    internal SceneObject Build(Scene scene, Vector3 position, Quaternion rotation, SceneObject? parent)
     {
         scene.BeginDeferral();
         SceneObject root;

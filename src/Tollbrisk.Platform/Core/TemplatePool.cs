@@ -58,7 +58,7 @@ public sealed class TemplatePool
         }
         instance.Life++;
         LiveCount++;
-        Notify(instance, HookCall.Spawned);
+        Scene.InvokeOnSubtree(instance, HookCall.Spawned);
         return instance;
     }
 
@@ -66,7 +66,7 @@ public sealed class TemplatePool
     internal void Return(SceneObject instance)
     {
         if (instance.InPool || instance.IsDestroyed) return;
-        Notify(instance, HookCall.Despawned);
+        Scene.InvokeOnSubtree(instance, HookCall.Despawned);
         LiveCount--;
         Park(instance);
     }
@@ -80,7 +80,7 @@ public sealed class TemplatePool
 
     private SceneObject Build(Vector3 position, Quaternion rotation, SceneObject? parent)
     {
-        var instance = Template.Spawn(Scene, position, rotation, parent);
+        var instance = Template.Build(Scene, position, rotation, parent);
         instance.Pool = this;
         return instance;
     }
@@ -97,14 +97,6 @@ public sealed class TemplatePool
         finally { Scene.IsParking = false; }
         instance.InPool = true;
         _free.Push(instance);
-    }
-
-    private static void Notify(SceneObject o, HookCall hook)
-    {
-        var behaviours = o.Behaviours;
-        for (var i = 0; i < behaviours.Count; i++)
-            if (behaviours[i].IsActiveAndEnabled) o.Scene.Invoke(behaviours[i], hook);
-        for (var i = 0; i < o.Transform.ChildCount; i++) Notify(o.Transform.GetChild(i).Object, hook);
     }
 
     private static void CancelCalls(SceneObject o)

@@ -62,6 +62,22 @@ public class LevelEndTests
         Assert.False(gm.TargetTxt.Object.ActiveSelf);
     }
 
+    // Kills come in the thick of a fight: counting and writing "n / 6" makes no garbage.
+    [Fact]
+    public void Counting_WritesTheCounterWithoutGarbage()
+    {
+        var game = new FlowGame(stored: (PersistentKeys.GameTut, 1)).StartLevel(4);
+        var gm = game.Manager;
+        game.AdvanceGame(8);
+        gm.CountTowardsTarget();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 4; i++) gm.CountTowardsTarget();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("5 / 6", gm.TargetTxt!.Text);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void Fail_HidesControlsAtOnce_ShakesAtOne_ShowsThePanelAtTwo_AndKeepsTheWorldRunning()
     {

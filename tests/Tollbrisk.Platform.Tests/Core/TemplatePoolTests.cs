@@ -150,13 +150,16 @@ public class TemplatePoolTests
         Assert.Same(flash, pool.Spawn(Vector3.Zero, Quaternion.Identity));
     }
 
+    // So a behaviour written for pools (set up in the spawned hook, end with Despawn) works unpooled too.
     [Fact]
-    public void ANonPooledObject_DespawnsByBeingDestroyed()
+    public void ANonPooledSpawn_GetsTheSpawnedHookOnce_AndDespawnsByBeingDestroyed()
     {
         var host = TestHost.Create(_ => { });
         var plain = Shot.Spawn(host.Scene);
+        var probe = ProbeOf(plain);
         plain.Despawn();
         host.Frame();
         Assert.True(plain.IsDestroyed);
+        Assert.Equal(["created", "enabled", "spawned", "first", "disabled", "destroyed"], probe.Calls);
     }
 }
