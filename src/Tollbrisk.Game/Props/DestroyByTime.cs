@@ -2,13 +2,32 @@ using Tollbrisk.Platform.Core;
 
 namespace Tollbrisk.Game.Props;
 
-/// <summary>Removes its object a set time of game time after it first becomes active (spent effects).</summary>
+/// <summary>
+/// Ends its object a set time of game time after it first becomes active (spent effects): a pooled object
+/// goes back to its pool after that time in each of its lives, any other is destroyed.
+/// </summary>
 public sealed class DestroyByTime : Behaviour
 {
     /// <summary>Lifetime in seconds.</summary>
     public float TimeToDestroy = 5f;
 
-    protected override void OnFirstActive() => CallAfter(TimeToDestroy, DestroyEffect);
+    private bool _pooled;
+    // Made once: a pooled object schedules its end in every life without making garbage.
+    private Action? _end;
 
-    public void DestroyEffect() => Object.Destroy();
+    // A pooled life starts here (before first-active on the first life); a built or plain spawned object starts on first-active.
+    protected override void OnSpawned()
+    {
+        _pooled = true;
+        ScheduleEnd();
+    }
+
+    protected override void OnFirstActive()
+    {
+        if (!_pooled) ScheduleEnd();
+    }
+
+    private void ScheduleEnd() => CallAfter(nameof(DestroyEffect), TimeToDestroy, _end ??= DestroyEffect);
+
+    public void DestroyEffect() => Object.Despawn();
 }

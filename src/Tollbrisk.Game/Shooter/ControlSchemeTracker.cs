@@ -13,7 +13,7 @@ namespace Tollbrisk.Game.Shooter;
 /// </summary>
 public sealed class ControlSchemeTracker
 {
-    private readonly bool _touchAllowed;
+    private bool _touchAllowed;
 
     public ControlSchemeTracker(InputDevice lastDevice, bool touchAllowed)
     {
@@ -27,6 +27,13 @@ public sealed class ControlSchemeTracker
     }
 
     public ControlScheme Current { get; private set; }
+
+    /// <summary>Allows or forbids the touch scheme; forbidding it while in use falls back to keyboard and mouse. True when the scheme changed.</summary>
+    public bool AllowTouch(bool allowed)
+    {
+        _touchAllowed = allowed;
+        return !allowed && Current == ControlScheme.Touch && Switch(ControlScheme.KeyboardMouse);
+    }
 
     /// <summary>Reads this frame's input; true when the scheme changed.</summary>
     public bool Update(InputState input, PointerRouter? router)

@@ -12,7 +12,8 @@ namespace Tollbrisk.Game.Shooter;
 /// from one control scheme at a time, the one of the device in use (see <see cref="ActiveScheme"/>):
 /// keyboard and mouse (keys, and the mouse aiming along the ground while its left button is held), the
 /// gamepad (left stick, right stick, buttons) or the on-screen sticks and buttons. The on-screen sticks show
-/// only in the touch scheme, so no control on screen is ever dead.
+/// in the touch scheme, or always or never as the player's on-screen controls setting says; a shown stick
+/// always works, as pressing it switches to the touch scheme.
 /// </summary>
 public sealed class PlayerController : Behaviour
 {
@@ -40,6 +41,7 @@ public sealed class PlayerController : Behaviour
     public bool AllowTouchControls = true;
 
     private ControlSchemeTracker? _schemes;
+    private OnScreenControlsMode _controlsMode;
     // A left press that began over the interface (an on-screen button) never aims, however it is dragged.
     private bool _pressBeganOverInterface;
 
@@ -56,12 +58,15 @@ public sealed class PlayerController : Behaviour
         SwimmingController ??= Object.Get<ISwimmingController>();
         if (JoystickControllerLeft is not null) JoystickControllerLeft.Owner ??= this;
         if (JoystickControllerRight is not null) JoystickControllerRight.Owner ??= this;
-        _schemes = new ControlSchemeTracker(Input.LastDevice, AllowTouchControls);
+        _controlsMode = GameSettings.ControlsMode(Engine);
+        _schemes = new ControlSchemeTracker(Input.LastDevice, AllowTouchControls && _controlsMode != OnScreenControlsMode.Never);
         ApplyScheme();
     }
 
     protected override void EveryFrame()
     {
+        _controlsMode = GameSettings.ControlsMode(Engine);
+        if (_schemes is not null && _schemes.AllowTouch(AllowTouchControls && _controlsMode != OnScreenControlsMode.Never)) OnSchemeChanged();
         if (_schemes is not null && _schemes.Update(Input, PointerRouter.Find(Scene))) OnSchemeChanged();
         // Level set-up may show the on-screen control roots after creation; keep the sticks to the scheme.
         if (StickShownWrongly(JoystickControllerLeft) || StickShownWrongly(JoystickControllerRight)) CheckForVirtualJoystick();
@@ -172,12 +177,23 @@ public sealed class PlayerController : Behaviour
         if (_schemes is not null && _schemes.OnScreenControlUsed()) OnSchemeChanged();
     }
 
-    /// <summary>Shows each assigned stick exactly while the on-screen sticks are in use.</summary>
+    /// <summary>
+    /// Shows each assigned stick while the on-screen sticks are in use, or always when the player's on-screen
+    /// controls setting says so (a stick pressed then switches to them); never when it says never.
+    /// </summary>
     public void CheckForVirtualJoystick()
     {
-        JoystickControllerLeft?.Object.SetActive(UseVirtualJoyStick);
-        JoystickControllerRight?.Object.SetActive(UseVirtualJoyStick);
+        var shown = SticksShown;
+        JoystickControllerLeft?.Object.SetActive(shown);
+        JoystickControllerRight?.Object.SetActive(shown);
     }
+
+    private bool SticksShown => _controlsMode switch
+    {
+        OnScreenControlsMode.Never => false,
+        OnScreenControlsMode.Always => AllowTouchControls,
+        _ => UseVirtualJoyStick,
+    };
 
     private void OnSchemeChanged()
     {
@@ -195,7 +211,7 @@ public sealed class PlayerController : Behaviour
         CheckForVirtualJoystick();
     }
 
-    private bool StickShownWrongly(Joystick? stick) => stick is not null && stick.Object.ActiveSelf != UseVirtualJoyStick;
+    private bool StickShownWrongly(Joystick? stick) => stick is not null && stick.Object.ActiveSelf != SticksShown;
 
     private static bool Consume(ref bool latch)
     {

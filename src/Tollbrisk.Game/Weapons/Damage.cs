@@ -41,6 +41,9 @@ public sealed class Damage : Behaviour
 
     protected override void OnCreated() => RigidBodyComponent ??= Object.Get<RigidBody>();
 
+    // A pooled dealer starts every life unspent.
+    protected override void OnSpawned() => _impact = false;
+
     /// <summary>Sets the damage and pushes the body once with <paramref name="launchForce"/> as a continuous force.</summary>
     public void SetupBullet(Vector3 launchForce, float bulletDamage)
     {
@@ -59,10 +62,17 @@ public sealed class Damage : Behaviour
         if (_impact) return;
         _impact = true;
         ImpactPoint = point;
-        BulletImpact?.Spawn(Scene, point, Quaternion.Identity);
+        BulletImpact?.SpawnPooled(Scene, point, Quaternion.Identity);
         // Only the holder of the first contact is hurt by touch; an explosion may then hurt it again.
         HitPoint.Of(other)?.ApplyDamage(DamagePower);
         if (ExplodeDamageBullet) ExplodeDamage();
+        // A pooled dealer goes straight back to its pool (switched off, so hidden at once); any other one
+        // is hidden now and destroyed a moment later.
+        if (Object.IsPooled)
+        {
+            Object.Despawn();
+            return;
+        }
         Object.SetActive(false);
         Object.Destroy(SpentLifetime);
     }

@@ -57,7 +57,7 @@ public sealed partial class ShooterController
         if (WeaponAt(CurrentDbWeaponIndex) is not { } weapon) return;
         ShotAnimation();
         Launch(weapon);
-        if (weapon.MuzzleEffect is { } muzzle && BulletPoint is { } point) muzzle.Spawn(Scene, point.Position, point.Rotation);
+        if (weapon.MuzzleEffect is { } muzzle && BulletPoint is { } point) muzzle.SpawnPooled(Scene, point.Position, point.Rotation);
         if (CarriedEntry(CurrentDbWeaponIndex) is { } carried) carried.WeaponCurrentBullets--;
         _tempFireRate = weapon.FireRate;
         RaiseChanged();
@@ -103,7 +103,7 @@ public sealed partial class ShooterController
     {
         _reloading = true;
         PlayCue(ReloadSound);
-        Caption("Reloading");
+        Caption("Reloading", forSound: true);
         RaiseChanged();
         yield return Wait.ForSeconds(reloadTime);
         var swimming = PlayerController?.SwimmingController is { Swimming: true };
@@ -161,7 +161,7 @@ public sealed partial class ShooterController
             _missingBulletReported = true;
             return;
         }
-        var bullet = template.Spawn(Scene, point.Position, Transform.Rotation);
+        var bullet = template.SpawnPooled(Scene, point.Position, Transform.Rotation);
         var dealer = bullet.Get<Damage>();
         if (dealer is null)
         {

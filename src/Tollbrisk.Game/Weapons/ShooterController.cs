@@ -97,8 +97,16 @@ public sealed partial class ShooterController : Behaviour, IShooterController
         ChangeWeapons(next);
     }
 
-    /// <summary>Shows a caption for players without sound.</summary>
-    public void Caption(string text) => Captions?.Show(text);
+    /// <summary>
+    /// Shows a line on the caption strip. A caption for a sound (<paramref name="forSound"/>) shows only while the
+    /// Captions setting is on or the sound is off; news the player needs anyway (a pickup, an empty gun) always.
+    /// </summary>
+    public void Caption(string text, bool forSound = false)
+    {
+        if (Captions is null) return;
+        if (forSound && !GameSettings.CaptionsOn(Engine) && Store.Get(PersistentKeys.CanPlaySounds) == 0) return;
+        Captions.Show(text);
+    }
 
     private void PlayCue(AudioClip? clip)
     {

@@ -45,6 +45,22 @@ public sealed class ShowPlayerWeapons : Behaviour
         ShowPocket(PlayerBullet2, shooter, 2);
     }
 
+    /// <summary>Points the panel at a character's weapons (a fight level's set-up does this) and lays it out at the next step.</summary>
+    public void Bind(ShooterController shooter)
+    {
+        PlayerShooterControllerComponent = shooter;
+        _lasWeaponCount = -1;
+    }
+
+    /// <summary>The on-screen reload button: reloads the weapon in hand unless a reload runs.</summary>
+    public void ReloadWeaponInHand()
+    {
+        if (PlayerShooterControllerComponent is { } shooter && !shooter.PlayerIsReloading()) shooter.ReloadWeapon();
+    }
+
+    /// <summary>The on-screen drop button: drops the weapon in hand.</summary>
+    public void DropWeaponInHand() => PlayerShooterControllerComponent?.DropWeapon();
+
     /// <summary>Lays the buttons out for the carried weapons, in carried order, and hides the rest.</summary>
     public void AddWeaponButton()
     {

@@ -51,6 +51,8 @@ public sealed class SceneObject
     internal bool SurvivesLoads { get; set; }
     /// <summary>The pool this object was spawned from, or null.</summary>
     internal TemplatePool? Pool { get; set; }
+    /// <summary>The object came from a template's pool (and <see cref="Despawn"/> returns it there).</summary>
+    public bool IsPooled => Pool is not null;
     /// <summary>True while a pooled object waits in its pool.</summary>
     public bool InPool { get; internal set; }
     /// <summary>How many times a pooled object has been spawned (its current life); delayed despawns belong to one life.</summary>

@@ -122,13 +122,14 @@ internal sealed class WeaponYard
     }
 }
 
-/// <summary>Counts the test dealers created in its scene.</summary>
+/// <summary>Counts the test dealers launched in its scene.</summary>
 internal sealed class ShotTally : Behaviour
 {
     public int Count;
 
     public sealed class Counted : Behaviour
     {
-        protected override void OnCreated() => Scene.FindFirst<ShotTally>()!.Count++;
+        // Shots come from pools: each life counts.
+        protected override void OnSpawned() => Scene.FindFirst<ShotTally>()!.Count++;
     }
 }

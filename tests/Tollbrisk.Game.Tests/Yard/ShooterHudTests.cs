@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tollbrisk.Game.Content.Scenes.Yard;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Shooter;
 using Tollbrisk.Game.Shooter.Hud;
 using Tollbrisk.Platform.Hosting;
@@ -74,6 +75,48 @@ public class ShooterHudTests
         Assert.True(hud.MoveStick.Object.ActiveInHierarchy && hud.AimStick.Object.ActiveInHierarchy);
         Assert.All(hud.Glyphs, g => Assert.False(g.Object.ActiveInHierarchy));
         Assert.Equal(ShooterControlTexts.Hint(ControlScheme.Touch), hud.Hint.Text);
+    }
+
+    // The player's on-screen controls setting: 0 auto (sticks only for touch), 1 always, 2 never.
+    [Theory]
+    [InlineData(0, false, true, ControlScheme.Touch)]
+    [InlineData(1, true, true, ControlScheme.Touch)]
+    [InlineData(2, false, false, ControlScheme.KeyboardMouse)]
+    public void TheOnScreenControlsSetting_DecidesWhatShows_AndAShownStickWorks(int mode, bool sticksWithKeys, bool buttons, ControlScheme afterATouch)
+    {
+        var game = new YardGame(3);
+        var hud = Hud(game);
+        var input = game.Flow.Host.Input;
+        game.Flow.Store.Set(PersistentKeys.OnScreenControls, mode);
+        game.Tap(Key.W);
+        game.Flow.Host.Frame();
+
+        Assert.Equal(ControlScheme.KeyboardMouse, game.Shooter.ActiveScheme);
+        Assert.Equal(sticksWithKeys, hud.MoveStick!.Object.ActiveInHierarchy);
+        Assert.Equal(sticksWithKeys, hud.AimStick!.Object.ActiveInHierarchy);
+        Assert.Equal(buttons, hud.Buttons!.ActiveInHierarchy);
+
+        input.Touch(1, new Vector2(900f, 300f));
+        game.Flow.Host.Frame();
+        input.LiftTouches();
+        game.Flow.Host.Frame();
+        Assert.Equal(afterATouch, game.Shooter.ActiveScheme);
+        Assert.Equal(mode != 2, hud.MoveStick.Object.ActiveInHierarchy);
+
+        if (!sticksWithKeys) return;
+        // Shown beside the keys, the stick is no dead control: dragging it runs the cat.
+        game.Tap(Key.W);
+        var resolver = game.Engine.Find<IClickTargetResolver>()!;
+        Assert.True(resolver.TryResolve(game.Scene, "HUD/ShooterMoveStick/Stick", out var stick, out var why), why);
+        var start = game.Position;
+        input.MoveMouse(stick);
+        input.SetMouseButton(MouseButton.Left, true);
+        game.Flow.Host.Frame();
+        input.MoveMouse(stick + new Vector2(0f, -90f));
+        game.Flow.Host.Advance(0.6);
+        input.SetMouseButton(MouseButton.Left, false);
+        game.Flow.Host.Frame();
+        Assert.True(game.Position.Z < start.Z - 1.5f, $"the stick ran the cat by {game.Position - start}");
     }
 
     [Fact]

@@ -130,9 +130,7 @@ public class NavigationQueryTests
             }
         }
         Run();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run();
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Quietest(Run));
     }
 }

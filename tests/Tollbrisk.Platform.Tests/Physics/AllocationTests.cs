@@ -44,9 +44,10 @@ public class AllocationTests
         }
 
         for (var i = 0; i < 300; i++) Step();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) Step();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Quietest(() =>
+        {
+            for (var i = 0; i < 100; i++) Step();
+        });
 
         Assert.True(zone!.Calls > 0 && player!.Calls > 0);
         Assert.Equal(0, allocated);

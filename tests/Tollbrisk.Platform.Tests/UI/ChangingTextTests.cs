@@ -85,13 +85,11 @@ public class ChangingTextTests
         }
         for (var i = 0; i < 300; i++) Step(i);
 
-        var quietest = long.MaxValue;
-        for (var window = 0; window < 3; window++)
+        var next = 1000;
+        var quietest = SteadyAllocation.Quietest(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 200; i++) Step(1000 + window * 200 + i);
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+            for (var i = 0; i < 200; i++) Step(next++);
+        });
 
         Assert.Equal("1599", counter.Text);
         Assert.Equal(0, quietest);

@@ -32,18 +32,14 @@ public class InterfaceAllocationTests
         // Warm up every path (first calls and tier-up may allocate while the runtime settles).
         for (var i = 0; i < 200; i++) ui.Frames(1, centre + new Vector2(i % 40, 0f), texts);
 
-        // A real per-frame allocation shows in every window; the runtime's one-off work in one at most.
-        var quietest = long.MaxValue;
-        for (var window = 0; window < 3; window++)
+        var quietest = SteadyAllocation.Quietest(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 100; i++)
             {
                 ui.Frames(1, centre + new Vector2(i % 40, 0f), texts);
                 _ = ui.Router.IsPointerOverInterface;
             }
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
         Assert.NotEqual(Vector2.Zero, knob.Total);
         Assert.Equal(0, quietest);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Rendering;
 using Tollbrisk.Platform.UI;
@@ -26,6 +27,8 @@ public sealed class ShooterHud : Behaviour
     /// <summary>The caps on the jump, dash, jetpack and slow-fall buttons, in that order.</summary>
     public UiText[] Glyphs = [];
     public UiButton? JetPackButton;
+    /// <summary>The root of the on-screen buttons: hidden while the player's on-screen controls setting is "never".</summary>
+    public SceneObject? Buttons;
     public Color LitColour = Color.White;
     public Color DimColour = Color.White.WithAlpha(0.25f);
 
@@ -60,6 +63,9 @@ public sealed class ShooterHud : Behaviour
         var player = _player;
         var movement = player?.MovCharController;
         if (player is null || movement is null) return;
+
+        var offered = GameSettings.ControlsMode(Engine) != OnScreenControlsMode.Never;
+        if (Buttons is not null && Buttons.ActiveSelf != offered) Buttons.SetActive(offered);
 
         var held = JetPackButton is { IsPressed: true, IsActiveAndEnabled: true };
         if (held != _jetHeld)

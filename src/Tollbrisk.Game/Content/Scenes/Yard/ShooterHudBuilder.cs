@@ -43,6 +43,7 @@ internal static class ShooterHudBuilder
         glyphs[ShooterControlTexts.SlowFallButton] = Glyph(scene, glide.Object);
         hud.Glyphs = glyphs;
         hud.JetPackButton = jet;
+        hud.Buttons = buttons;
 
         StatusPanel(scene, status, hud);
         var hint = Label(scene, status, "Hint", "", BottomLeft, new Vector2(410f, 22f), new Vector2(1000f, 44f), 24f, FlowArt.Cream, bold: true);
@@ -50,7 +51,9 @@ internal static class ShooterHudBuilder
         hint.OutlineColor = FlowArt.Ink;
         hud.Hint = hint;
 
-        SceneObject[] roots = [moveRoot, aimRoot, buttons, status];
+        var (weapons, _, _) = WeaponHudBuilder.Build(scene, canvas);
+
+        SceneObject[] roots = [moveRoot, aimRoot, buttons, status, weapons];
         foreach (var root in roots) root.SetActive(false);
         return roots;
     }

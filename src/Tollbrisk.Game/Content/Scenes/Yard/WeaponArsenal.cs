@@ -37,7 +37,7 @@ internal static class WeaponArsenal
     public static readonly Template PistolDrop = WeaponTemplates.Drop("PistolPickup", Pistol, WeaponModels.Pistol, 12);
     public static readonly Template RifleDrop = WeaponTemplates.Drop("RiflePickup", Rifle, WeaponModels.Rifle, 60);
     public static readonly Template BatDrop = WeaponTemplates.Drop("BatPickup", Bat, WeaponModels.Bat, 0);
-    public static readonly Template GrenadeDrop = WeaponTemplates.Drop("GrenadePickup", Grenade, WeaponModels.Grenade, 4);
+    public static readonly Template GrenadeDrop = WeaponTemplates.Drop("GrenadePickup", Grenade, WeaponModels.Grenade, 4, WeaponTemplates.PickupScale * 2.2f);
 
     public static readonly Template PistolAmmo = WeaponTemplates.AmmoBox("PistolAmmo", PistolRounds, 24, "pistol rounds", PistolStripe);
     public static readonly Template RifleAmmo = WeaponTemplates.AmmoBox("RifleAmmo", RifleRounds, 45, "rifle rounds", RifleStripe);
@@ -93,6 +93,22 @@ internal static class WeaponArsenal
         var data = scene.CreateObject("WeaponData", parent).Add(new WeaponData());
         data.Weapons.AddRange(Create());
         return data;
+    }
+
+    /// <summary>
+    /// Builds the shots and effects a fight uses ahead, so firing never builds one mid-fight: about as many as
+    /// live at once with the rifle held down (a bullet lives until it hits, at most 1.6 s).
+    /// </summary>
+    public static void Prewarm(Scene scene)
+    {
+        scene.PoolOf(WeaponTemplates.RifleBullet).Prewarm(16);
+        scene.PoolOf(WeaponTemplates.PistolBullet).Prewarm(8);
+        scene.PoolOf(WeaponEffects.RifleMuzzle).Prewarm(3);
+        scene.PoolOf(WeaponEffects.PistolMuzzle).Prewarm(2);
+        scene.PoolOf(WeaponEffects.Impact).Prewarm(12);
+        scene.PoolOf(WeaponTemplates.BatSwing).Prewarm(2);
+        scene.PoolOf(WeaponTemplates.ThrownGrenade).Prewarm(2);
+        scene.PoolOf(WeaponEffects.Explosion).Prewarm(2);
     }
 
     private static Template Held(string name, Lazy<MeshData> mesh) => new("Held" + name, scene =>

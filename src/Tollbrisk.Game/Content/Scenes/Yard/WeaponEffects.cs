@@ -17,9 +17,9 @@ namespace Tollbrisk.Game.Content.Scenes.Yard;
 /// </summary>
 internal static class WeaponEffects
 {
-    public static readonly Template PistolMuzzle = new("PistolMuzzle", scene => Muzzle(scene, "PistolMuzzle", GameSounds.Shared.PistolShot, 0.55f, 1f));
+    public static readonly Template PistolMuzzle = new("PistolMuzzle", scene => Muzzle(scene, "PistolMuzzle", GameSounds.Shared.PistolShot, 0.55f, 1.4f));
 
-    public static readonly Template RifleMuzzle = new("RifleMuzzle", scene => Muzzle(scene, "RifleMuzzle", GameSounds.Shared.RifleShot, 0.45f, 1.3f));
+    public static readonly Template RifleMuzzle = new("RifleMuzzle", scene => Muzzle(scene, "RifleMuzzle", GameSounds.Shared.RifleShot, 0.45f, 1.7f));
 
     /// <summary>Sparks and a thud where a bullet or a strike lands.</summary>
     public static readonly Template Impact = new("BulletImpact", scene =>
@@ -37,6 +37,16 @@ internal static class WeaponEffects
     {
         var root = scene.CreateObject("GrenadeBlast");
         ParticlePresets.AddExplosion(root);
+        // The preset's fireball is about a metre across; this blast reaches 2.5 m, so it is drawn that big.
+        var emitters = new List<ParticleEmitter>();
+        root.GetAllInChildren(emitters, includeInactive: true);
+        foreach (var emitter in emitters)
+        {
+            emitter.SizeMin *= 1.7f;
+            emitter.SizeMax *= 1.7f;
+            emitter.SpeedMin *= 1.4f;
+            emitter.SpeedMax *= 1.4f;
+        }
         var ring = scene.CreateObject("ShockRing", root).Add(new ParticleEmitter
         {
             MaxParticles = 36,

@@ -81,7 +81,7 @@ internal static class WeaponTemplates
     });
 
     /// <summary>A weapon lying on the floor: the weapon, big, turning and bobbing over a pale halo.</summary>
-    public static Template Drop(string name, int weaponIndex, Lazy<MeshData> mesh, int bullets) => new(name, scene =>
+    public static Template Drop(string name, int weaponIndex, Lazy<MeshData> mesh, int bullets, float scale = PickupScale) => new(name, scene =>
     {
         var root = scene.CreateObject(name);
         root.Layer = CombatLayers.TriggerZone;
@@ -93,8 +93,8 @@ internal static class WeaponTemplates
         spin.Add(new Oscillator { m_Amplitude = 0.12f, m_Period = 1.6f });
         spin.Add(new Rotate { RotationSpeed = 90f, Way = WhichWayToRotate.AroundY });
         var model = scene.CreateObject("Model", spin);
-        model.Transform.LocalScale = new Vector3(PickupScale);
-        model.Transform.LocalPosition = new Vector3(0f, 0f, 0.1f * PickupScale * 0.5f);
+        model.Transform.LocalScale = new Vector3(scale);
+        model.Transform.LocalPosition = new Vector3(0f, 0f, 0.05f * scale);
         model.Add(new MeshRenderer(mesh.Value, WeaponModels.Material.Value));
         return root;
     });

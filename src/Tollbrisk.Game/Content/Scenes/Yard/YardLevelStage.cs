@@ -1,5 +1,6 @@
 using Tollbrisk.Game.Shooter;
 using Tollbrisk.Game.Shooter.Hud;
+using Tollbrisk.Game.Weapons;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Navigation;
 using Tollbrisk.Platform.Rendering;
@@ -9,7 +10,7 @@ namespace Tollbrisk.Game.Content.Scenes.Yard;
 /// <summary>
 /// Sits on a fight level's root: when set-up shows the yard it gives the scene the yard's sky and ambient
 /// light, makes the yard's own baked mesh the one the scene's agents walk on (the house keeps its own for
-/// the house levels), and points the shooter controls at this level's character.
+/// the house levels), and points the shooter controls and the weapon panel at this level's character.
 /// </summary>
 internal sealed class YardLevelStage : Behaviour
 {
@@ -20,6 +21,8 @@ internal sealed class YardLevelStage : Behaviour
     public NavigationMesh? Navigation;
     public PlayerController? Shooter;
     public ShooterHud? Hud;
+    public ShooterController? Weapons;
+    public ShowPlayerWeapons? WeaponPanel;
 
     protected override void OnEnabled()
     {
@@ -29,5 +32,6 @@ internal sealed class YardLevelStage : Behaviour
         environment.FogDensity = 0f;
         if (Navigation is not null) NavigationSystem.Of(Scene).Mesh = Navigation;
         if (Hud is not null && Shooter is not null) Hud.Bind(Shooter);
+        if (WeaponPanel is not null && Weapons is not null) WeaponPanel.Bind(Weapons);
     }
 }

@@ -41,6 +41,9 @@ internal static class YardLevels
         var shooter = ShooterCharacter.Build(scene, root, plan.PlayerSpawn, hud?.MoveStick, hud?.AimStick, areaMin, areaMax);
         stage.Shooter = shooter;
         stage.Hud = hud;
+        stage.Weapons = ShooterArmoury.Arm(scene, shooter, WeaponHudBuilder.FindCaptions(scene));
+        stage.WeaponPanel = WeaponHudBuilder.Find(scene);
+        WeaponSpots.Place(scene, root, index);
         Camera(scene, root, shooter.Transform, plan.PlayerSpawn);
 
         parts.Manager.SetEnemies(LevelTable.Rows[index].Enemies, Gang(scene, root, plan, areaMin, areaMax));

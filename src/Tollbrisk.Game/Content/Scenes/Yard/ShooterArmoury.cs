@@ -1,0 +1,49 @@
+using Tollbrisk.Game.Content.Sounds;
+using Tollbrisk.Game.Flow;
+using Tollbrisk.Game.Shooter;
+using Tollbrisk.Game.Weapons;
+using Tollbrisk.Platform.Audio;
+using Tollbrisk.Platform.Core;
+
+namespace Tollbrisk.Game.Content.Scenes.Yard;
+
+/// <summary>Arms a fight level's shooter cat: its weapon side on the scene's one weapon database, starting with the pistol.</summary>
+internal static class ShooterArmoury
+{
+    public const string DatabaseName = "WeaponData";
+
+    /// <summary>The scene's weapon database, made by the first fight level that asks, with its shots' pools filled.</summary>
+    public static WeaponData Database(Scene scene)
+    {
+        if (scene.FindFirst<WeaponData>(includeInactive: true) is { } made) return made;
+        var data = WeaponArsenal.Build(scene, scene.CreateObject(DatabaseName + "Root"));
+        WeaponArsenal.Prewarm(scene);
+        return data;
+    }
+
+    public static ShooterController Arm(Scene scene, PlayerController input, Toast? captions)
+    {
+        var player = input.Object;
+        var hand = player.Transform.FindDeep("WeaponPosition");
+        var muzzle = player.Transform.FindDeep("BulletPoint");
+        var sounds = GameSounds.Shared;
+        var audio = player.Add(new AudioSource { Volume = 0.8f });
+        var shooter = player.Add(new ShooterController
+        {
+            StartWeaponIndex = WeaponArsenal.Pistol,
+            BulletType = WeaponArsenal.StartPocket(),
+            MaxPlayerWeapons = WeaponArsenal.MaxWeapons,
+            BulletPoint = muzzle,
+            WeaponPosition = hand,
+            WeaponData = Database(scene),
+            PlayerController = input,
+            WeaponAudio = audio,
+            ReloadSound = sounds.Reload,
+            EmptySound = sounds.EmptyClick,
+            SwitchSound = sounds.ItemGrab[0],
+            Captions = captions,
+        });
+        input.ShooterController = shooter;
+        return shooter;
+    }
+}
