@@ -43,7 +43,7 @@ public sealed class DesktopServices : IDisposable
             Rumble = windowed ? new RaylibGamepadRumble() : null,
             Ads = ads ? AdSettingsFile.Load(AdSettingsFile.DefaultPath(), engine.Log) : null,
             AdRecordsFolder = ads ? AppFolders.State() : null,
-            Links = recordLinks ? new RecordingLinkOpener() : null,
+            Links = recordLinks ? new RecordingLinkOpener(engine.Log) : null,
         }));
     }
 

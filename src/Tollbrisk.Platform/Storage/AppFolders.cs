@@ -5,6 +5,7 @@ namespace Tollbrisk.Platform.Storage;
 /// folder, the development log under the state folder. A relative XDG variable is ignored, as the rules ask.
 /// Without a usable home (HOME unset, relative or missing) the files go to a folder of the user's under the
 /// system's temporary folder rather than wherever the game was started; <see cref="HomeProblem"/> says so.
+/// That folder is shared with every account, so only a private one is used.
 /// </summary>
 public static class AppFolders
 {
@@ -52,5 +53,26 @@ public static class AppFolders
         return !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Directory.Exists(home) ? home : null;
     }
 
-    private static string Fallback() => Path.Combine(Path.GetTempPath(), $"{AppName}-{Environment.UserName}");
+    private const UnixFileMode OthersMayOpen = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+        | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+
+    private static readonly Lazy<string> PrivateFallback = new(FindFallback);
+
+    private static string Fallback() => PrivateFallback.Value;
+
+    // The same folder every run, so saves carry over, made open to this account alone. Another account could
+    // have made it first (to read or change this one's files, or as a link elsewhere): then a fresh private one.
+    private static string FindFallback()
+    {
+        var usual = Path.Combine(Path.GetTempPath(), $"{AppName}-{Environment.UserName}");
+        if (OperatingSystem.IsWindows()) return usual; // there the temporary folder is the account's own
+        try
+        {
+            if (!Directory.Exists(usual)) Directory.CreateDirectory(usual, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var folder = new DirectoryInfo(usual);
+            if (folder.LinkTarget is null && (folder.UnixFileMode & OthersMayOpen) == 0) return usual;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException) { }
+        return Directory.CreateTempSubdirectory($"{AppName}-").FullName;
+    }
 }

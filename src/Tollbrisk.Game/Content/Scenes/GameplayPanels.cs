@@ -58,8 +58,9 @@ internal static class GameplayPanels
         Image(trophy, Color.White, FlowArt.StarShape).KeepAspect = true;
         Label(scene, finishedCard, "Heading", "All Levels Done!", Top, new Vector2(0f, -170f), new Vector2(900f, 100f), 74f, FlowArt.Ink, bold: true);
         Label(scene, finishedCard, "Body", "You have played every level. Play them again from the start?", Top, new Vector2(0f, -270f), new Vector2(900f, 60f), 34f, FlowArt.Ink.WithAlpha(0.8f));
-        Button(scene, finishedCard, "PlayAgainButton", "Play Again", Bottom, new Vector2(-185f, 50f), new Vector2(340f, 110f), FlowArt.Sun, manager.PlayFromTheStart, FlowArt.Retry.Value, 46f);
+        var playAgain = Button(scene, finishedCard, "PlayAgainButton", "Play Again", Bottom, new Vector2(-185f, 50f), new Vector2(340f, 110f), FlowArt.Sun, manager.PlayFromTheStart, FlowArt.Retry.Value, 46f);
         Button(scene, finishedCard, "FinishedHome", "Home", Bottom, new Vector2(185f, 50f), new Vector2(340f, 110f), FlowArt.Sky, manager.Home, FlowArt.HomeIcon.Value, 46f);
+        finished.Add(new FocusScope { First = playAgain });
         finished.SetActive(false);
         manager.Finished_Panel = finished;
 
