@@ -10,6 +10,7 @@ public class PlayedRunWindowTests(ITestOutputHelper output)
 {
     [XvfbTheory]
     [InlineData("level0-win.txt")]
+    [InlineData("level0-newcomer.txt")]
     [InlineData("level2-caught.txt")]
     [InlineData("level3-moves.txt")]
     public void Script_PlaysToItsEndInTheWindow(string script)

@@ -12,7 +12,12 @@ public sealed partial class GameManager
         BtnAudioSource?.PlayOneShot(clip);
     }
 
-    public void AngryFemaleSound() { Vibrate(); PlayBtnSound(AngyFemale); }
+    public void AngryFemaleSound()
+    {
+        Vibrate();
+        PlayBtnSound(AngyFemale);
+        CaptionLine.Say(Scene, "[Vurero shouts angrily]");
+    }
 
     /// <summary>The cat's miaow, 5 s after the scene starts and every 15 s after that.</summary>
     public void CatVocalSound() => PlayBtnSound(catVocal);
@@ -31,7 +36,12 @@ public sealed partial class GameManager
 
     public void CatPunchSound() { Vibrate(); PlayBtnSound(CatPunch); }
 
-    public void CatDieSound() { Vibrate(); PlayBtnSound(CatDie); }
+    public void CatDieSound()
+    {
+        Vibrate();
+        PlayBtnSound(CatDie);
+        CaptionLine.Say(Scene, "[Yowl: Vurero caught you]");
+    }
 
     public void ItemGrabSound()
     {

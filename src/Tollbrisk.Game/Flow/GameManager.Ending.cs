@@ -39,6 +39,7 @@ public sealed partial class GameManager
         Outcome = LevelOutcome.Won;
         Progress.MarkWon(Store, LevelIndex);
         Success_Particles?.SetActive(true);
+        CaptionLine.Say(Scene, "[Sparkles: level complete!]");
         CallAfter(3f, Success_PanelTrue);
     }
 

@@ -2,6 +2,7 @@ using Tollbrisk.Game.Ads;
 using Tollbrisk.Platform.Audio;
 using Tollbrisk.Platform.Animation;
 using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Input;
 using Tollbrisk.Platform.Rendering;
 using Tollbrisk.Platform.UI;
 
@@ -107,7 +108,10 @@ public sealed partial class GameManager : Behaviour
 
     protected override void EveryFrame()
     {
-        if (isgamePlay && Input.PrimaryPointerWentDown) StartPlay();
+        if (!isgamePlay) return;
+        // The "begin" hint names Enter and the gamepad's A as well as a click.
+        if (Input.PrimaryPointerWentDown || (Tutorial is { ActiveInHierarchy: true }
+            && (Input.WasPressed(Key.Enter) || Input.WasPressed(Key.Space) || Input.WasPressed(GamepadButton.South)))) StartPlay();
     }
 
     protected override void OnDestroyed()

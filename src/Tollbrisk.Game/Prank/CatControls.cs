@@ -8,7 +8,7 @@ namespace Tollbrisk.Game.Prank;
 /// <summary>
 /// Gathers the player's intent for the cat each frame: movement from the on-screen stick, WASD or arrows
 /// and the gamepad's left stick; look from the look pad, the mouse with the right button held and the
-/// right stick; pick (E, pad West), throw (F, pad East or right trigger) and jump (Space, pad South).
+/// right stick; pick, throw (or the right trigger) and jump from their <see cref="ActionBindings"/> (E, F, Space and pad West, East, South unless rebound).
 /// Each works only while its on-screen control is shown, so the tutorial and the end panels govern the
 /// keyboard and the gamepad exactly as they govern the touch controls.
 /// </summary>
@@ -58,10 +58,10 @@ public sealed class CatControls : Behaviour
         }
         Look = look;
 
-        if (Shown(PickButton) && (Input.WasPressed(Key.E) || Input.WasPressed(GamepadButton.West))) Detection?.PikBox();
-        else if (Shown(ThrowButton) && (Input.WasPressed(Key.F) || Input.WasPressed(GamepadButton.East) || Input.WasPressed(GamepadButton.RightTrigger)))
+        if (Shown(PickButton) && ActionBindings.WasPressed(Engine, PlayerAction.Pick)) Detection?.PikBox();
+        else if (Shown(ThrowButton) && (ActionBindings.WasPressed(Engine, PlayerAction.Throw) || Input.WasPressed(GamepadButton.RightTrigger)))
             Detection?.ThrowBox();
-        if (Shown(JumpButton) && (Input.WasPressed(Key.Space) || Input.WasPressed(GamepadButton.South)))
+        if (Shown(JumpButton) && ActionBindings.WasPressed(Engine, PlayerAction.Jump))
         {
             SceneSingletons.Manager(Scene)?.CAtJumpSound();
             Jump();

@@ -18,6 +18,8 @@ public sealed class Item : Behaviour
     /// <summary>Flight speed in metres per second.</summary>
     public const float DefaultSpeed = 15f;
 
+    /// <summary>What the player calls it ("Mug"), for the tutorial's lines.</summary>
+    public string DisplayName = "";
     public PlayerDetection? playerDetection;
     public RigidBody? rb;
     public AudioSource? ItemAudio;
@@ -30,6 +32,9 @@ public sealed class Item : Behaviour
     public bool hit;
     /// <summary>Where the flight steers to (world space).</summary>
     public Vector3 target;
+    /// <summary>When the aim point was on Vurero, her body, which the aim point moves with (see <see cref="ThrowBox"/>).</summary>
+    private SceneTransform? _targetBody;
+    private Vector3 _targetOnBody;
     public AudioClip? HitVureroFx;
     public AudioClip? BreakSound;
     /// <summary>The broken pieces, inactive until the item breaks.</summary>
@@ -49,7 +54,13 @@ public sealed class Item : Behaviour
     /// </summary>
     public bool EndedFlightOn(Collider collider) => _flightEndedOn == collider && _flightEndedStep == Physics.StepCount;
 
-    protected override void OnEnabled() => playerDetection = Scene.FindFirst<PlayerDetection>(includeInactive: true);
+    protected override void OnEnabled()
+    {
+        playerDetection = Scene.FindFirst<PlayerDetection>(includeInactive: true);
+        playerDetection?.Track(this, true);
+    }
+
+    protected override void OnDisabled() => playerDetection?.Track(this, false);
 
     protected override void OnFirstActive()
     {
@@ -74,9 +85,15 @@ public sealed class Item : Behaviour
 
     private void ClearHit() => hit = false;
 
-    /// <summary>Called by the cat when it throws; <paramref name="hitPoint"/> is the world aim point (zero when none).</summary>
-    public void ThrowBox(Vector3 hitPoint)
+    /// <summary>
+    /// Called by the cat when it throws; <paramref name="hitPoint"/> is the world aim point (zero when none). An aim
+    /// point on <paramref name="body"/> (Vurero, when the crosshair showed her in range) moves with her: the
+    /// crosshair promised a hit, and she would otherwise walk out of the way during the flight.
+    /// </summary>
+    public void ThrowBox(Vector3 hitPoint, SceneTransform? body = null)
     {
+        _targetBody = body;
+        if (body is not null) _targetOnBody = body.WorldToLocalPoint(hitPoint);
         Object.KillTweens();
         Transform.SetParent(null, keepWorldPose: true);
         if (rb is not null)
@@ -97,9 +114,11 @@ public sealed class Item : Behaviour
         if (hit)
         {
             attack = false;
+            _targetBody = null;
             return;
         }
         if (rb is null) return;
+        if (_targetBody is { } body && !body.Object.IsDestroyed) target = body.LocalToWorldPoint(_targetOnBody);
         var from = rb.Position;
         var to = target - from;
         var step = speed * Time.DeltaSeconds;
@@ -162,5 +181,6 @@ public sealed class Item : Behaviour
         ItemPieces?.Object.SetActive(true);
         Enabled = false;
         if (BreakSound is not null) ItemAudio?.PlayOneShot(BreakSound);
+        CaptionLine.Say(Scene, DisplayName.Length > 0 ? $"[Crash: the {DisplayName.ToLowerInvariant()} breaks]" : "[Crash: something breaks]");
     }
 }

@@ -16,6 +16,11 @@ public sealed class PlayerDetection : Behaviour
 {
     /// <summary>How far the aiming ray reaches, in metres.</summary>
     public const float RayLength = 10f;
+    /// <summary>An item this close to the crosshair's line (degrees), in plain sight, counts as aimed at: small things on the floor are hard to hit exactly.</summary>
+    public const float AimToleranceDegrees = 6f;
+    private static readonly float AimToleranceCos = MathF.Cos(AimToleranceDegrees * MathF.PI / 180f);
+
+    private readonly List<Item> _items = new();
 
     public static PlayerDetection? instance;
 
@@ -36,6 +41,10 @@ public sealed class PlayerDetection : Behaviour
     public SceneObject? Collectparticle;
     public bool isdetect;
     public bool ispikItem;
+    /// <summary>Whether this frame's aiming ray rests on Vurero (so a throw now would fly at her).</summary>
+    public bool AimsAtVurero { get; private set; }
+    /// <summary>The surface normal at <see cref="hitPoint"/>.</summary>
+    public Vector3 HitNormal { get; private set; } = Vector3.UnitY;
 
     /// <summary>The stored instance when it belongs to a live scene object.</summary>
     public static PlayerDetection? Live => instance is { } p && !p.Object.IsDestroyed ? p : null;
@@ -56,9 +65,17 @@ public sealed class PlayerDetection : Behaviour
 
     protected override void EveryFrame()
     {
+        AimsAtVurero = false;
         if (isdetect)
         {
-            if (!CastAimingRay()) return;
+            if (!CastAimingRay())
+            {
+                // Into empty space the pick button stays as it was, unless an item lies close to the line.
+                if (NearlyAimedItem() is not { } close) return;
+                hit = close;
+            }
+            AimsAtVurero = hit.Collider.Object.Tag == PrankTags.Vurero;
+            if (hit.Collider.Object.Tag != PrankTags.Item && NearlyAimedItem() is { } near) hit = near;
             if (hit.Collider.Object.Tag == PrankTags.Item)
             {
                 ItemPiked = hit.Collider.Transform;
@@ -66,7 +83,45 @@ public sealed class PlayerDetection : Behaviour
             }
             else ItemPikBtnStatus(false);
         }
-        else if (ispikItem && CastAimingRay()) hitPoint = hit.Point;
+        else if (ispikItem && CastAimingRay())
+        {
+            hitPoint = hit.Point;
+            HitNormal = hit.Normal;
+            AimsAtVurero = hit.Collider.Object.Tag == PrankTags.Vurero;
+        }
+    }
+
+    /// <summary>The items of the scene waiting about (each tells the cat when it is enabled and disabled).</summary>
+    public IReadOnlyList<Item> Items => _items;
+
+    internal void Track(Item item, bool on)
+    {
+        if (!on) _items.Remove(item);
+        else if (!_items.Contains(item)) _items.Add(item);
+    }
+
+    /// <summary>The item closest to the crosshair's line within the tolerance and in range, when nothing stands between it and the camera.</summary>
+    private RayHit? NearlyAimedItem()
+    {
+        if (Scene.MainCamera is not { } camera) return null;
+        var origin = ray.Origin;
+        var forward = camera.Transform.Forward;
+        Item? best = null;
+        var bestCos = AimToleranceCos;
+        foreach (var item in _items)
+        {
+            if (item.attack || item.Object.Tag != PrankTags.Item || item.Transform.Parent == ItemPikPos) continue;
+            var to = item.Transform.Position - origin;
+            var distance = to.Length();
+            if (distance < 1e-3f || distance > RayLength) continue;
+            var cos = Vector3.Dot(to / distance, forward);
+            if (cos <= bestCos) continue;
+            bestCos = cos;
+            best = item;
+        }
+        if (best is null) return null;
+        var toBest = best.Transform.Position - origin;
+        return Physics.RayCast(origin, Vector3.Normalize(toBest), out var seen, RayLength) && seen.Collider.Object == best.Object ? seen : null;
     }
 
     /// <summary>The aiming ray: from the camera's near plane along the current main camera's forward, 10 m.</summary>
@@ -113,7 +168,7 @@ public sealed class PlayerDetection : Behaviour
             Store.Set(PrankKeys.FirtsAttack, 1);
             Attack_Hand?.SetActive(false);
         }
-        ItemPiked?.Object.Get<Item>()?.ThrowBox(hitPoint);
+        ItemPiked?.Object.Get<Item>()?.ThrowBox(hitPoint, AimsAtVurero ? hit.Transform : null);
         isdetect = true;
         ispikItem = false;
         Tutorial.Of(Scene)?.ItemThrow();

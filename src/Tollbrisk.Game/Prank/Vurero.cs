@@ -139,6 +139,7 @@ public sealed class Vurero : Behaviour
     public void StartFollow()
     {
         FollowPlayer = true;
+        CaptionLine.Say(Scene, "[Vurero runs after you!]");
         if (bats.Length > 0) bats[Random.Range(0, bats.Length)].SetActive(true);
     }
 

@@ -41,7 +41,7 @@ public class LayoutTests
             for (var i = 0; i < buttons.Count; i++)
                 for (var j = i + 1; j < buttons.Count; j++)
                 {
-                    if (IsAlternative(buttons[i], buttons[j])) continue;
+                    if (IsAlternative(buttons[i], buttons[j]) || buttons[i].Object.GetInParent<FocusScope>() != buttons[j].Object.GetInParent<FocusScope>()) continue;
                     var a = buttons[i].Rect.WorldRect;
                     var c = buttons[j].Rect.WorldRect;
                     var overlap = a.X < c.MaxX - 1 && c.X < a.MaxX - 1 && a.Y < c.MaxY - 1 && c.Y < a.MaxY - 1;
@@ -50,6 +50,8 @@ public class LayoutTests
         }
     }
 
+    // A dialog opened over a panel (the keys-and-buttons dialog over the settings) is a screen of its own: buttons
+    // under different focus scopes never show to the pointer together.
     // The thank-you and store buttons take the same spot: only one of them ever shows. So do the
     // buttons of the tutorial's start and instruction cards, which show one after the other.
     private static bool IsAlternative(UiButton a, UiButton b) =>

@@ -80,6 +80,57 @@ public class SettingsTests
         Assert.Equal(0.75f, display.RenderScale);
     }
 
+    [Fact]
+    public void KeysAndButtons_BindTheNextPress_EscapeStopsWaitingThenCloses_AndResetRestores()
+    {
+        var game = new FlowGame().Start(1);
+        game.Click("Settings");
+        game.Click("SettingsPanel/Card/KeysAndButtons");
+        Assert.Equal("KeyPick", PointerRouter.Find(game.Scene)!.Focused!.Object.Name);
+
+        game.Click("SettingsPanel/BindingsPanel/Card/KeyPick");
+        Assert.Equal("Press a key...", game.Object("SettingsPanel/BindingsPanel/Card/KeyPick/Label").Get<UiText>()!.Text);
+        game.Host.Tap(Key.Space); // Jump's key: the two swap
+        Assert.Equal(Key.Space, ActionBindings.KeyOf(game.Engine, PlayerAction.Pick));
+        Assert.Equal(Key.E, ActionBindings.KeyOf(game.Engine, PlayerAction.Jump));
+
+        game.Click("SettingsPanel/BindingsPanel/Card/PadThrow");
+        game.Host.Input.SetGamepadConnected(true);
+        game.Host.Input.SetGamepadButton(GamepadButton.South, true); // also "presses" the focused button
+        game.Host.Frame();
+        game.Host.Input.SetGamepadButton(GamepadButton.South, false);
+        game.Host.Frame();
+        Assert.Equal(GamepadButton.South, ActionBindings.PadOf(game.Engine, PlayerAction.Throw));
+        Assert.Equal("Gamepad: A", game.Object("SettingsPanel/BindingsPanel/Card/PadThrow/Label").Get<UiText>()!.Text);
+
+        game.Click("SettingsPanel/BindingsPanel/Card/KeyThrow");
+        game.Host.Tap(Key.Escape);
+        Assert.True(game.IsShown("SettingsPanel/BindingsPanel"), "Escape while waiting only stops waiting");
+        Assert.Equal(Key.F, ActionBindings.KeyOf(game.Engine, PlayerAction.Throw));
+        game.Click("SettingsPanel/BindingsPanel/Card/ResetBindings");
+        Assert.Equal(Key.E, ActionBindings.KeyOf(game.Engine, PlayerAction.Pick));
+        Assert.Equal(GamepadButton.East, ActionBindings.PadOf(game.Engine, PlayerAction.Throw));
+        game.Host.Tap(Key.Escape);
+        Assert.False(game.IsShown("SettingsPanel/BindingsPanel"));
+        Assert.True(game.IsShown("SettingsPanel"));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void Captions_SayWhatBrokeAndFadeAway_OnlyWhenTurnedOn(int captions, bool shown)
+    {
+        var game = new PrankGame(2, (PersistentKeys.Captions, captions));
+        game.FindItem("Vase").DestroyItem();
+        game.Host.Frame();
+        var strip = game.Object("Caption");
+        Assert.Equal(shown, strip.ActiveSelf);
+        if (!shown) return;
+        Assert.Equal("[Crash: the vase breaks]", strip.Transform.Find("Text")!.Object.Get<UiText>()!.Text);
+        game.Advance(CaptionLine.ShowSeconds + 0.1);
+        Assert.False(strip.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -12,6 +12,7 @@ public sealed class PlayedRunTests
 {
     [Theory]
     [InlineData("level0-win.txt", "Success_Panel", "FailPanel")]
+    [InlineData("level0-newcomer.txt", "Success_Panel", "FailPanel")]
     [InlineData("level2-caught.txt", "FailPanel", "Success_Panel")]
     public void Script_PlaysTheLevelToItsEnd(string script, string shown, string hidden)
     {

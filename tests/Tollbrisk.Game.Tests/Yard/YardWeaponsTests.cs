@@ -103,4 +103,46 @@ public sealed class YardWeaponsTests
         Assert.True(sawImpacts && mostBullets <= 16, $"impacts seen: {sawImpacts}, most bullets live: {mostBullets}");
         Assert.True(allocating.Count == 0, $"{allocating.Count} of 200 frames allocated: {string.Join(", ", allocating.Take(10))}");
     }
+
+    [Fact]
+    public void OnScreenButtons_AndTheGamepad_SwitchReloadAndDrop()
+    {
+        var game = new YardGame(3);
+        var shooter = game.Stage.Weapons!;
+        shooter.AddWeaponWhitBullets(WeaponArsenal.Rifle, 10);
+        shooter.BulletType[WeaponArsenal.RifleRounds].BulletInPocket = 40;
+        game.Flow.Host.Frames(2);
+
+        game.Flow.Click("WeaponButton2");
+        Assert.Equal(WeaponArsenal.Rifle, shooter.CurrentDbWeaponIndex);
+        game.Flow.Click("ReloadButton");
+        Assert.True(shooter.PlayerIsReloading());
+        game.Flow.Host.Advance(2);
+        Assert.Equal(30, shooter.LoadedCount);
+
+        var input = game.Flow.Host.Input;
+        input.SetGamepadConnected(true);
+        Press(game, GamepadButton.North);
+        Assert.Equal(WeaponArsenal.Pistol, shooter.CurrentDbWeaponIndex);
+        shooter.CarriedEntry(WeaponArsenal.Pistol)!.WeaponCurrentBullets = 3;
+        Press(game, GamepadButton.West);
+        Assert.True(shooter.PlayerIsReloading());
+        Press(game, GamepadButton.DpadDown);
+        Assert.Equal(-1, shooter.CurrentDbWeaponIndex);
+        Assert.False(shooter.PlayerIsReloading());
+
+        game.Flow.Host.Frames(2);
+        game.Flow.Click("WeaponButton1");
+        Assert.Equal(WeaponArsenal.Rifle, shooter.CurrentDbWeaponIndex);
+        game.Flow.Click("DropButton");
+        Assert.Empty(shooter.WeaponsBullets);
+    }
+
+    private static void Press(YardGame game, GamepadButton button)
+    {
+        game.Flow.Host.Input.SetGamepadButton(button, true);
+        game.Flow.Host.Frame();
+        game.Flow.Host.Input.SetGamepadButton(button, false);
+        game.Flow.Host.Frame();
+    }
 }

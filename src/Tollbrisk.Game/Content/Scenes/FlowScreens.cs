@@ -75,7 +75,7 @@ internal static class FlowScreens
         var switches = scene.CreateObject("SettingsSwitches").Add(new SettingsSwitches());
         var rows = panel.Add(new SettingsRows());
         var size = new Vector2(740f, 92f);
-        const float left = -390f, right = 390f, top = -140f, pitch = 112f;
+        const float left = -390f, right = 390f, top = -136f, pitch = 106f;
         var sound = Button(scene, c, "SoundToggle", "Sound: On", Top, new Vector2(left, top), size, FlowArt.Mint, switches.ToggleSound, FlowArt.Sound.Value, 36f);
         Stepper(scene, c, rows, GameSettings.Music, new Vector2(left, top - pitch), size);
         Stepper(scene, c, rows, GameSettings.Effects, new Vector2(left, top - 2 * pitch), size);
@@ -90,7 +90,10 @@ internal static class FlowScreens
         Toggle(scene, c, rows, GameSettings.Quality, new Vector2(right, top - 4 * pitch), size, FlowArt.Lilac);
         Toggle(scene, c, rows, GameSettings.PauseUnfocused, new Vector2(right, top - 5 * pitch), size, FlowArt.Lilac);
 
-        Button(scene, c, "CloseSettings", "Close", Bottom, new Vector2(0f, 36f), new Vector2(360f, 96f), FlowArt.Berry, () => manager()?.SettingStatus(false), FlowArt.Close.Value);
+        var bindings = BindingsPanel(scene, panel);
+        Button(scene, c, "KeysAndButtons", "Keys and buttons", Top, new Vector2(left, top - 6 * pitch), size, FlowArt.Sun, () => bindings.SetActive(true), null, 36f);
+
+        Button(scene, c, "CloseSettings", "Close", Bottom, new Vector2(0f, 20f), new Vector2(360f, 90f), FlowArt.Berry, () => manager()?.SettingStatus(false), FlowArt.Close.Value);
         switches.SoundLabel = sound.Object.Transform.Find("Label")?.Object.Get<UiText>();
         switches.VibrationLabel = vibration.Object.Transform.Find("Label")?.Object.Get<UiText>();
 
@@ -107,6 +110,39 @@ internal static class FlowScreens
         panel.SetActive(false);
         return (anim, switches);
     }
+
+    /// <summary>The keys-and-buttons dialog over the settings card: a key and a gamepad button per action, a reset and Back.</summary>
+    private static SceneObject BindingsPanel(Scene scene, SceneObject settings)
+    {
+        var holder = Fill(scene, settings, "BindingsPanel");
+        Dimmer(scene, holder, 0.4f);
+        var card = Panel(scene, holder, "Card", Centre, Vector2.Zero, new Vector2(1400f, 820f), FlowArt.Cream).Object;
+        Label(scene, card, "Heading", "Keys and buttons", Top, new Vector2(0f, -30f), new Vector2(900f, 90f), 60f, FlowArt.Ink, bold: true);
+        var rows = holder.Add(new BindingRows { Close = () => holder.SetActive(false) });
+        var actions = Enum.GetValues<PlayerAction>();
+        rows.KeyLabels = new UiText[actions.Length];
+        rows.PadLabels = new UiText[actions.Length];
+        UiButton? first = null;
+        for (var i = 0; i < actions.Length; i++)
+        {
+            var action = actions[i];
+            var y = -170f - i * 120f;
+            Label(scene, card, action + "Name", action.ToString(), Top, new Vector2(-470f, y), new Vector2(300f, 90f), 42f, FlowArt.Ink, bold: true);
+            var key = Button(scene, card, "Key" + action, "Key", Top, new Vector2(-50f, y), new Vector2(480f, 90f), FlowArt.Sky, () => rows.Listen(action, pad: false), null, 36f);
+            var pad = Button(scene, card, "Pad" + action, "Gamepad", Top, new Vector2(450f, y), new Vector2(480f, 90f), FlowArt.Lilac, () => rows.Listen(action, pad: true), null, 36f);
+            rows.KeyLabels[i] = LabelOf(key);
+            rows.PadLabels[i] = LabelOf(pad);
+            first ??= key;
+        }
+        Label(scene, card, "Note", "Walking stays on W A S D, the arrows and the left stick; Escape stops waiting for a key.", Top, new Vector2(0f, -540f), new Vector2(1200f, 60f), 30f, FlowArt.Ink);
+        Button(scene, card, "ResetBindings", "Reset to defaults", Bottom, new Vector2(-230f, 40f), new Vector2(420f, 96f), FlowArt.Sun, rows.ResetAll, null, 36f);
+        Button(scene, card, "CloseBindings", "Back", Bottom, new Vector2(230f, 40f), new Vector2(360f, 96f), FlowArt.Berry, rows.Back, FlowArt.Close.Value);
+        holder.Add(new FocusScope { First = first, Back = rows.Back });
+        holder.SetActive(false);
+        return holder;
+    }
+
+    private static UiText LabelOf(UiButton button) => button.Object.Transform.Find("Label")!.Object.Get<UiText>()!;
 
     /// <summary>A setting that cycles through its values on each press.</summary>
     private static void Toggle(Scene scene, SceneObject card, SettingsRows rows, SettingChoice setting, Vector2 position, Vector2 size, Color color)

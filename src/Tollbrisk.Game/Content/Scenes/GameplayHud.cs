@@ -66,7 +66,10 @@ internal static class GameplayHud
         var pad = Fill(scene, controls, "touchPad");
         pad.Get<RectNode>()!.AnchorMin = new Vector2(0.45f, 0.25f);
         Image(pad, FlowArt.Cream.WithAlpha(0.04f));
-        Label(scene, pad, "Hint", "drag here to look around", Top, new Vector2(0f, -40f), new Vector2(600f, 50f), 28f, FlowArt.Cream.WithAlpha(0.5f));
+        // Outlined so it reads on a white wall as well as on a dark one.
+        var lookHint = Label(scene, pad, "Hint", "drag here to look around", Top, new Vector2(0f, -40f), new Vector2(900f, 50f), 30f, FlowArt.Cream.WithAlpha(0.95f));
+        lookHint.OutlineWidth = 3f;
+        lookHint.OutlineColor = FlowArt.Ink.WithAlpha(0.9f);
         pad.SetActive(false);
         manager.touchPad = pad;
 
@@ -78,9 +81,9 @@ internal static class GameplayHud
         manager.joyStick = stick;
 
         var buttons = Node(scene, controls, "OthersBtns", BottomRight, new Vector2(-60f, 60f), new Vector2(460f, 420f));
-        parts.JumpButton = RoundButton(scene, buttons, "JumpBtn", "Jump", new Vector2(-10f, 10f), 170f, FlowArt.Sky, FlowArt.Jump.Value, manager.CAtJumpSound);
-        parts.PickButton = RoundButton(scene, buttons, "ItemPikBtn", "Pick", new Vector2(-230f, 40f), 150f, FlowArt.Mint, FlowArt.Hand.Value, null);
-        parts.ThrowButton = RoundButton(scene, buttons, "ItemThrowBtn", "Throw", new Vector2(-40f, 210f), 150f, FlowArt.Berry, FlowArt.Throw.Value, null);
+        parts.JumpButton = RoundButton(scene, buttons, "JumpBtn", "Jump", new Vector2(-10f, 10f), 170f, FlowArt.Sky, FlowArt.Jump.Value, manager.CAtJumpSound, PlayerAction.Jump);
+        parts.PickButton = RoundButton(scene, buttons, "ItemPikBtn", "Pick", new Vector2(-230f, 40f), 150f, FlowArt.Mint, FlowArt.Hand.Value, null, PlayerAction.Pick);
+        parts.ThrowButton = RoundButton(scene, buttons, "ItemThrowBtn", "Throw", new Vector2(-40f, 210f), 150f, FlowArt.Berry, FlowArt.Throw.Value, null, PlayerAction.Throw);
         parts.PickButton.Object.SetActive(false);
         parts.ThrowButton.Object.SetActive(false);
         buttons.SetActive(false);
@@ -94,9 +97,23 @@ internal static class GameplayHud
         parts.Crosshair = crosshair;
 
         var hint = Panel(scene, hud, "Tutorial", Bottom, new Vector2(0f, 40f), new Vector2(760f, 96f), FlowArt.Ink.WithAlpha(0.8f)).Object;
-        Label(scene, hint, "Text", "Tap anywhere to begin", Centre, Vector2.Zero, new Vector2(720f, 80f), 40f, FlowArt.Cream, bold: true);
+        var begin = Label(scene, hint, "Text", "Click anywhere to begin", Centre, Vector2.Zero, new Vector2(720f, 80f), 40f, FlowArt.Cream, bold: true);
         hint.Get<UiImage>()!.TakesPointer = false;
+        hint.Add(new DeviceWording
+        {
+            Label = begin,
+            Mouse = "Click anywhere to begin",
+            Keyboard = "Press Enter to begin",
+            Gamepad = "Press A to begin",
+            Touch = "Tap anywhere to begin",
+        });
         manager.Tutorial = hint;
+
+        var caption = Panel(scene, hud, "Caption", Bottom, new Vector2(0f, 160f), new Vector2(1100f, 76f), FlowArt.Ink.WithAlpha(0.85f));
+        caption.TakesPointer = false;
+        var captionText = Label(scene, caption.Object, "Text", "", Centre, Vector2.Zero, new Vector2(1060f, 66f), 36f, FlowArt.Cream, bold: true);
+        caption.Object.SetActive(false);
+        hud.Add(new CaptionLine { Strip = caption.Object, Label = captionText });
 
         var tutorialRoot = Fill(scene, hud, "Tutorial_New");
         tutorialRoot.SetActive(false);
@@ -112,7 +129,7 @@ internal static class GameplayHud
 
     /// <summary>A round action button with an icon over its label, anchored at its bottom right corner.</summary>
     internal static UiButton RoundButton(Scene scene, SceneObject parent, string name, string label, Vector2 position, float size,
-        Color color, Sprite icon, Action? onClick)
+        Color color, Sprite icon, Action? onClick, PlayerAction? action = null)
     {
         var node = Node(scene, parent, name, BottomRight, position, new Vector2(size, size));
         Image(node, color.WithAlpha(0.92f), FlowArt.Disc);
@@ -123,6 +140,14 @@ internal static class GameplayHud
         image.KeepAspect = true;
         image.TakesPointer = false;
         Label(scene, node, "Label", label, Bottom, new Vector2(0f, 14f), new Vector2(size, 36f), 28f, FlowArt.Ink, bold: true);
+        if (action is { } bound)
+        {
+            // The key (or gamepad button) that does the same, on a dark badge at the button's upper left.
+            var badge = Panel(scene, node, "Glyph", TopLeft, new Vector2(-14f, 10f), new Vector2(96f, 50f), FlowArt.Ink.WithAlpha(0.9f));
+            badge.TakesPointer = false;
+            var glyph = Label(scene, badge.Object, "Text", "", Centre, Vector2.Zero, new Vector2(90f, 46f), 30f, FlowArt.Cream, bold: true);
+            node.Add(new ButtonGlyph { Action = bound, Label = glyph, Badge = badge.Object });
+        }
         return button;
     }
 

@@ -113,7 +113,7 @@ internal static class MenuPanels
         Dimmer(scene, panel);
         var card = Panel(scene, panel, "Card", Centre, Vector2.Zero, new Vector2(1000f, 640f), FlowArt.Cream).Object;
         Label(scene, card, "Heading", "Enjoying Tollbrisk?", Top, new Vector2(0f, -40f), new Vector2(900f, 90f), 62f, FlowArt.Ink, bold: true);
-        Label(scene, card, "Ask", "Tap a star to tell us how we're doing.", Top, new Vector2(0f, -130f), new Vector2(900f, 60f), 36f, FlowArt.Ink.WithAlpha(0.8f));
+        Label(scene, card, "Ask", "Choose a star to tell us how we're doing.", Top, new Vector2(0f, -130f), new Vector2(900f, 60f), 36f, FlowArt.Ink.WithAlpha(0.8f));
 
         var dull = FlowArt.StarDull;
         rate.ActiveSprite = FlowArt.StarShape;

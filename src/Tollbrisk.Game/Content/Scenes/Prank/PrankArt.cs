@@ -9,6 +9,16 @@ internal static class PrankArt
 {
     public static readonly Lazy<Sprite> PointingHand = new(() => FlowArt.Icon("PointingHand", HandShape));
     public static readonly Lazy<Sprite> DownArrow = new(() => FlowArt.Icon("DownArrow", ArrowShape));
+    public static readonly Lazy<Sprite> TargetRing = new(() => FlowArt.Icon("TargetRing", TargetRingShape));
+
+    private static float TargetRingShape(Vector2 p)
+    {
+        var ring = Ring(p, new Vector2(0.5f), 0.42f, 0.035f);
+        var ticks = Union(
+            Union(Segment(p, new Vector2(0.5f, 0.02f), new Vector2(0.5f, 0.16f), 0.035f), Segment(p, new Vector2(0.5f, 0.84f), new Vector2(0.5f, 0.98f), 0.035f)),
+            Union(Segment(p, new Vector2(0.02f, 0.5f), new Vector2(0.16f, 0.5f), 0.035f), Segment(p, new Vector2(0.84f, 0.5f), new Vector2(0.98f, 0.5f), 0.035f)));
+        return Union(ring, ticks);
+    }
 
     // Icon space: 0..1 on both axes, v growing downwards; the arrow's head sits at the larger v.
     private static float HandShape(Vector2 q)

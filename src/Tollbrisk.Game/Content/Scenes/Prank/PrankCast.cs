@@ -36,7 +36,9 @@ internal static class PrankCast
         BuildVurero(scene, parts, layout);
         layout.Root.Parent!.Add(new HouseStage { Layout = layout, VureroObject = parts.Manager.Vurero });
         BuildCritters(scene, layout);
-        PrankTutorial.Build(scene, parts);
+        var tutorial = PrankTutorial.Build(scene, parts);
+        if (parts.Manager.Player?.Get<PickGuide>() is { } guide && tutorial.TutorialArrow.Length > 0)
+            guide.PickArrow = tutorial.TutorialArrow[0].Object.Get<RectNode>();
     }
 
     private static void BuildCat(Scene scene, GameplaySceneParts parts)
@@ -87,7 +89,17 @@ internal static class PrankCast
             Detection = detection,
         });
         controls.Mover = player.Add(new CatMover { Capsule = capsule, Controls = controls, Detection = detection });
-        player.Add(new CrosshairSwitch { Crosshair = scene.FindByName("Crosshair"), LookRoot = pad, Detection = detection });
+        player.Add(new CrosshairSwitch { Crosshair = scene.FindByName("Crosshair"), LookRoot = pad, Detection = detection, TargetRing = hud.TargetRing });
+        pad.Add(new DeviceWording
+        {
+            Label = pad.Transform.Find("Hint")?.Object.Get<UiText>(),
+            Mouse = "drag here, or hold the right mouse button, to look around",
+            Keyboard = "hold the right mouse button and move the mouse to look around",
+            Gamepad = "right stick: look around",
+            Touch = "drag here to look around",
+        });
+        player.Add(new PickGuide { Detection = detection, Marker = GuideMarker(scene), PickButton = parts.PickButton.Object, GuideText = hud.GuideText });
+        ThrowPreviewParts(scene, player, detection);
 
         parts.PickButton.Clicked.AddListener(detection.PikBox);
         parts.ThrowButton.Clicked.AddListener(detection.ThrowBox);
@@ -103,6 +115,44 @@ internal static class PrankCast
         });
         manager.Player = player;
         manager.Player_Camera = camera;
+    }
+
+    /// <summary>The tutorial's marker in the world: a yellow arrow pointing down, outlined so it reads on any wall.</summary>
+    private static SceneObject GuideMarker(Scene scene)
+    {
+        var material = new Material("Guide.Marker", new Color(1f, 0.8f, 0.25f)) { Unlit = true, OutlineWidth = 0.012f, OutlineColor = new Color(0.23f, 0.16f, 0.18f) };
+        var marker = scene.CreateObject("GuideMarker");
+        var head = scene.CreateObject("Head", marker);
+        head.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
+        head.Transform.LocalRotation = Rotations.FromEulerDegrees(180f, 0f, 0f);
+        head.Transform.LocalScale = new Vector3(0.16f, 0.14f, 0.16f);
+        head.Add(new MeshRenderer(Primitives.Cone, material) { CastShadows = false });
+        var shaft = scene.CreateObject("Shaft", marker);
+        shaft.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
+        shaft.Transform.LocalScale = new Vector3(0.06f, 0.16f, 0.06f);
+        shaft.Add(new MeshRenderer(Primitives.Cylinder, material) { CastShadows = false });
+        marker.SetActive(false);
+        return marker;
+    }
+
+    /// <summary>The throw preview's disc and dots, hidden until the cat carries something.</summary>
+    private static void ThrowPreviewParts(Scene scene, SceneObject player, PlayerDetection detection)
+    {
+        var plain = new Material("Guide.Throw", new Color(1f, 0.93f, 0.75f, 0.85f)) { Unlit = true, Transparent = true };
+        var green = new Material("Guide.ThrowOnVurero", new Color(0.42f, 0.95f, 0.55f, 0.9f)) { Unlit = true, Transparent = true };
+        var landing = scene.CreateObject("ThrowLanding");
+        var disc = scene.CreateObject("Disc", landing);
+        disc.Transform.LocalScale = new Vector3(0.26f, 0.008f, 0.26f);
+        disc.Add(new MeshRenderer(Primitives.Cylinder, plain) { CastShadows = false });
+        var dots = new SceneObject[7];
+        for (var i = 0; i < dots.Length; i++)
+        {
+            var dot = scene.CreateObject("ThrowDot" + i);
+            dot.Transform.LocalScale = new Vector3(0.035f);
+            dot.Add(new MeshRenderer(Primitives.Sphere, plain) { CastShadows = false });
+            dots[i] = dot;
+        }
+        player.Add(new ThrowPreview { Detection = detection, Landing = landing, Dots = dots, Plain = plain, OnVurero = green });
     }
 
     private static void BuildVurero(Scene scene, GameplaySceneParts parts, HouseLayout layout)

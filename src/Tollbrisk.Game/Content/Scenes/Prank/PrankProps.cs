@@ -32,6 +32,7 @@ internal static class PrankProps
         var sounds = SceneSounds.Library;
         var item = obj.Add(new Item
         {
+            DisplayName = info.Name,
             isDestroy = info.Breakable,
             BreakSound = kind is HouseholdItemKind.Bottle or HouseholdItemKind.TableLamp ? sounds.GlassBreak : sounds.CeramicBreak,
             HitVureroFx = info.Breakable ? sounds.ItemDrop : sounds.Pop,

@@ -1,0 +1,9 @@
+namespace Tollbrisk.Game.Flow;
+
+/// <summary>The player's rebindable actions in the house levels.</summary>
+public enum PlayerAction
+{
+    Pick,
+    Throw,
+    Jump,
+}
