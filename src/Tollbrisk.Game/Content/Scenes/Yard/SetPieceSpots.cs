@@ -32,7 +32,7 @@ internal static class SetPieceSpots
     public static readonly Vector3 MudAt = new(-10.2f, 0f, 6f);
     public static readonly Vector2 MudSize = new(3.4f, 2.6f);
     /// <summary>The raft's circle centre; it starts <see cref="SetPieceTemplates.RaftCircleRadius"/> to the south of it.</summary>
-    public static readonly Vector3 RaftCircleCentre = new(-7.5f, 0f, -1f);
+    public static readonly Vector3 RaftCircleCentre = new(-6.5f, 0f, -1.5f);
 
     private static readonly Template GlideOrb = SetPieceTemplates.AbilityOrb("GlideOrb", Color.FromHex("#C7A6FF"), () => new HandleSlowFall { ActivateSlowFall = true });
 

@@ -311,5 +311,5 @@ internal static class SetPieceTemplates
         return part;
     }
 
-    private static Material Glow(string name, Color colour) => new(name, colour) { Unlit = true, Transparent = colour.A < 1f, Emission = colour };
+    private static Material Glow(string name, Color colour) => new(name, colour) { Unlit = true, Transparent = colour.A < 1f, Emission = colour * 0.3f };
 }
