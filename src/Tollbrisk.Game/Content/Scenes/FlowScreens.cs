@@ -90,6 +90,7 @@ internal static class FlowScreens
         Toggle(scene, c, rows, GameSettings.Quality, new Vector2(right, top - 4 * pitch), size, FlowArt.Lilac);
         Toggle(scene, c, rows, GameSettings.PauseUnfocused, new Vector2(right, top - 5 * pitch), size, FlowArt.Lilac);
 
+        Toggle(scene, c, rows, GameSettings.MouseLook, new Vector2(right, top - 6 * pitch), size, FlowArt.Sky);
         var bindings = BindingsPanel(scene, panel);
         Button(scene, c, "KeysAndButtons", "Keys and buttons", Top, new Vector2(left, top - 6 * pitch), size, FlowArt.Sun, () => bindings.SetActive(true), null, 36f);
 
