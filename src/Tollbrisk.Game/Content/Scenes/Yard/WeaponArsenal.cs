@@ -88,7 +88,7 @@ internal static class WeaponArsenal
     ];
 
     /// <summary>The scene's weapon database object.</summary>
-    public static WeaponData Build(Scene scene, SceneObject parent)
+    public static WeaponData Build(Scene scene, SceneObject? parent)
     {
         var data = scene.CreateObject("WeaponData", parent).Add(new WeaponData());
         data.Weapons.AddRange(Create());
