@@ -47,12 +47,14 @@ mkdir -p "$release"
 
 step "publish $version for linux-x64"
 # Self-contained, so players need no .NET. Ready-to-run: the game's own code is compiled ahead, which
-# takes about a third off the managed start. Trimmed in partial mode: only the framework's unused
+# takes about 40% off the managed start. Trimmed in partial mode: only the framework's unused
 # parts go (84 MB down to 36), while the game's assemblies stay whole, so the reflection the script
 # runner and the behaviour hooks use on them still finds everything; the analysis warnings about that
 # reflection are therefore off here (the install test plays a script with dump and expect on this build).
+# No profile-guided recompilation: it sends the hot precompiled methods through an instrumented tier
+# first, which cost the window's first frame about 400 ms, while the frames after were no faster with it.
 dotnet publish "$root/src/Tollbrisk.Desktop" -c Release -r linux-x64 --self-contained --artifacts-path "$artifacts" \
-  -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=partial \
+  -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=partial -p:TieredPGO=false \
   -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true \
   -o "$release/game" -v quiet -nologo
 [ -f "$release/game/libraylib.so" ] || { echo "build.sh: raylib's native library is missing from the published game" >&2; exit 1; }

@@ -95,9 +95,15 @@ public class CommandLineTests
         Assert.Contains("cannot open the display :93", File.ReadAllText(Path.Combine(folder.Path, "tollbrisk", "tollbrisk.log")));
     }
 
-    /// <summary>HOME gone and the XDG variables relative: the files must not land in the working folder, and the log says where they went.</summary>
-    [Fact]
-    public void NoUsableHome_PutsTheFilesUnderTheTemporaryFolder_AndSaysWhere()
+    /// <summary>
+    /// HOME gone and the XDG variables relative: the files must not land in the working folder, and the log says
+    /// where they went; a usual folder someone made open to all is not used.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void NoUsableHome_PutsTheFilesInAPrivateFolderUnderTheTemporaryFolder_AndSaysWhere(bool openFolderInTheWay)
     {
         using var folder = new TempFolder();
         var work = Path.Combine(folder.Path, "work");
@@ -111,12 +117,16 @@ public class CommandLineTests
             ["XDG_STATE_HOME"] = "relative/state",
             ["TMPDIR"] = temp,
         };
+        var usual = Path.Combine(temp, $"tollbrisk-{Environment.UserName}");
+        if (openFolderInTheWay) Directory.CreateDirectory(usual, (UnixFileMode)0x1FF); // rwxrwxrwx
 
         var result = GameProcess.Run(["--headless", "--level", "1", "--frames", "2"], work, environment: environment, workingFolder: work);
 
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.Empty(Directory.GetFileSystemEntries(work));
-        var root = Assert.Single(Directory.GetDirectories(temp, "tollbrisk-*"));
+        if (openFolderInTheWay) Assert.Empty(Directory.GetFileSystemEntries(usual));
+        var root = Assert.Single(Directory.GetDirectories(temp, "tollbrisk-*"), found => found != usual || !openFolderInTheWay);
+        Assert.Equal(UnixFileMode.None, File.GetUnixFileMode(root) & (UnixFileMode)0x3F); // no group or other bits
         Assert.True(File.Exists(Path.Combine(root, ".local", "share", "tollbrisk", "prefs.json")));
         Assert.True(File.Exists(Path.Combine(root, ".local", "state", "tollbrisk", "tollbrisk.log")));
         Assert.Contains("No usable home folder", result.Errors);
@@ -139,7 +149,7 @@ public class CommandLineTests
         File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         var script = Path.Combine(folder.Path, "privacy.tb");
         File.WriteAllText(script, "wait 0.5\nclick Privacy\nwait 1\n");
-        string[] arguments = ["--headless", "--scene", "Menu", "--prefs-dir", folder.Path, "--script", script];
+        string[] arguments = ["--headless", "--scene", "Menu", "--prefs-dir", folder.Path, "--script", script, "--no-ads"];
         if (openLinks) arguments = [.. arguments, "--open-links"];
 
         var result = GameProcess.Run(arguments, folder.Path,
@@ -149,6 +159,7 @@ public class CommandLineTests
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.Equal(openLinks, File.Exists(marker));
         Assert.Equal(!openLinks, result.Errors.Contains("Links are written down, not opened"));
+        Assert.Equal(!openLinks, result.Errors.Contains("Link written down, not opened: https://"));
     }
 
     [Fact]

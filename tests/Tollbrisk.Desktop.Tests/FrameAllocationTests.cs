@@ -27,7 +27,9 @@ public partial class FrameAllocationTests(ITestOutputHelper output)
     {
         using var folder = new TempFolder();
 
-        var result = GameProcess.Run(["--scene", scene, "--frames", "600", "--measure", "--mute", "--offline", "--size", "640x360",
+        // Without the ad layer: its start-up lines would land among the measured frames (the banner's steady
+        // frames are measured headless).
+        var result = GameProcess.Run(["--scene", scene, "--frames", "600", "--measure", "--mute", "--offline", "--no-ads", "--size", "640x360",
             "--render-scale", renderScale, "--prefs-dir", Path.Combine(folder.Path, "prefs")], folder.Path, underXvfb: true, timeoutSeconds: 240,
             environment: FullyCompiled);
         output.WriteLine(result.Output);

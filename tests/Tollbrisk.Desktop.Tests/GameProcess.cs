@@ -80,6 +80,7 @@ internal static class GameProcess
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["XDG_STATE_HOME"] = stateFolder;
         start.Environment["XDG_DATA_HOME"] = stateFolder;
+        start.Environment["XDG_CONFIG_HOME"] = stateFolder;
         if (withoutDisplay) start.Environment.Remove("DISPLAY");
         if (environment is not null)
             foreach (var (name, value) in environment) start.Environment[name] = value;

@@ -18,11 +18,27 @@ public class PlayedRunWindowTests(ITestOutputHelper output)
         using var folder = new TempFolder();
         var path = Path.Combine(RepositoryRoot(), "scripts", script);
 
-        var result = GameProcess.Run(["--prefs-dir", Path.Combine(folder.Path, "prefs"), "--script", path], folder.Path, underXvfb: true, timeoutSeconds: 240);
+        // The headless replays run without an ad layer, so the window does too.
+        var result = GameProcess.Run(["--prefs-dir", Path.Combine(folder.Path, "prefs"), "--script", path, "--no-ads"], folder.Path, underXvfb: true, timeoutSeconds: 240);
         output.WriteLine(result.Errors);
 
         // Each script ends with expectations on the final panel: a failed one exits 2 and names its line.
         Assert.True(result.ExitCode == 0, $"{script} exited {result.ExitCode}: {LastLines(result.Errors)}");
+    }
+
+    [XvfbFact]
+    public void AdScript_PlaysWithTheSimulatedAdLayer_AndWritesTheRecordsToTheStateFolder()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(RepositoryRoot(), "scripts", "ads-timed-interstitial.txt");
+        var result = GameProcess.Run(["--prefs-dir", Path.Combine(folder.Path, "prefs"), "--script", path], folder.Path, underXvfb: true, timeoutSeconds: 240);
+        output.WriteLine(result.Errors);
+        Assert.True(result.ExitCode == 0, $"the ad script exited {result.ExitCode}: {LastLines(result.Errors)}");
+
+        var records = Path.Combine(folder.Path, "tollbrisk");
+        var impressions = File.ReadAllLines(Path.Combine(records, "analytics.jsonl"));
+        Assert.Contains(impressions, l => l.Contains("\"ad_format\":\"INTER\"", StringComparison.Ordinal));
+        Assert.Equal(impressions.Length, File.ReadAllLines(Path.Combine(records, "attribution.jsonl")).Length);
     }
 
     private static string LastLines(string text)

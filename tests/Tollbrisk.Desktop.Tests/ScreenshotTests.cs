@@ -42,7 +42,7 @@ public class ScreenshotTests(ITestOutputHelper output)
         var shot = Path.Combine(folder.Path, scene + ".png");
 
         var result = GameProcess.Run(["--scene", scene, "--prefs-dir", folder.Path, "--screenshot", shot, "--frames", "12", "--size", "960x540",
-            "--render-scale", renderScale], folder.Path, underXvfb: true);
+            "--render-scale", renderScale, "--no-ads"], folder.Path, underXvfb: true);
         output.WriteLine(result.Errors);
 
         Assert.Equal(0, result.ExitCode);

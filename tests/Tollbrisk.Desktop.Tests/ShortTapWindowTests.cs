@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Xunit.Abstractions;
 
 namespace Tollbrisk.Desktop.Tests;
@@ -24,19 +25,29 @@ public class ShortTapWindowTests(ITestOutputHelper output)
         };
         // -ac lets this test's own connection in; the shell says which display xvfb-run chose.
         foreach (var argument in new[] { "-a", "-s", GameProcess.XvfbArguments + " -ac", "sh", "-c", "echo \"$DISPLAY\"; exec \"$0\" \"$@\"", dotnet,
-                     Path.Combine(AppContext.BaseDirectory, "tollbrisk.dll"), "--scene", "Menu", "--frames", "900", "--prefs-dir", Path.Combine(folder.Path, "prefs") })
+                     Path.Combine(AppContext.BaseDirectory, "tollbrisk.dll"), "--scene", "Menu", "--frames", "900", "--prefs-dir", Path.Combine(folder.Path, "prefs"), "--no-ads" })
             start.ArgumentList.Add(argument);
         start.Environment["XDG_STATE_HOME"] = folder.Path;
         start.Environment["XDG_DATA_HOME"] = folder.Path;
 
         using var game = Process.Start(start)!;
-        var errors = game.StandardError.ReadToEndAsync();
+        var log = new StringBuilder();
+        using var drawn = new ManualResetEventSlim();
+        game.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is null) return;
+            lock (log) log.AppendLine(line.Data);
+            if (line.Data.Contains("First frame drawn", StringComparison.Ordinal)) drawn.Set();
+        };
+        game.BeginErrorReadLine();
         try
         {
             var display = game.StandardOutput.ReadLine() ?? throw new InvalidOperationException("xvfb-run named no display");
             using (var devices = FakeDevices.Open(display))
             {
                 var (x, y) = devices.WaitForWindow(1280, 720, TimeSpan.FromSeconds(60));
+                // A loaded machine can map the window long before the menu is drawn in it.
+                Assert.True(drawn.Wait(TimeSpan.FromSeconds(60)), "the menu was never drawn");
                 Thread.Sleep(1500);
                 // The Play button's middle, in the 1280x720 menu.
                 devices.MoveTo(x + 265, y + 293);
@@ -51,7 +62,10 @@ public class ShortTapWindowTests(ITestOutputHelper output)
         {
             if (!game.HasExited) game.Kill(entireProcessTree: true);
         }
-        output.WriteLine(errors.Result);
-        Assert.Contains("Loading scene 2", errors.Result);
+        game.WaitForExit();
+        string text;
+        lock (log) text = log.ToString();
+        output.WriteLine(text);
+        Assert.Contains("Loading scene 2", text);
     }
 }

@@ -17,6 +17,7 @@ public sealed class CommandLine
     private readonly Option<bool> _offline = new("--offline") { Description = "Behave as if there were no network." };
     private readonly Option<bool> _resetProgress = new("--reset-progress") { Description = "Clear all saved progress before starting." };
     private readonly Option<bool> _mute = new("--mute") { Description = "No sound." };
+    private readonly Option<bool> _noAds = new("--no-ads") { Description = "Run without the (simulated) ad layer." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of frame N (see --frames, default 60) and exit.", HelpName = "FILE" };
     private readonly Option<int> _frames = new("--frames") { HelpName = "N", Description = "Run N frames, then exit." };
     private readonly Option<bool> _measure = new("--measure") { Description = "Print mean and p99 frame times at the end." };
@@ -34,7 +35,7 @@ public sealed class CommandLine
 
     public CommandLine()
     {
-        foreach (var option in new Option[] { _level, _scene, _offline, _resetProgress, _mute, _screenshot, _frames, _measure, _seed,
+        foreach (var option in new Option[] { _level, _scene, _offline, _resetProgress, _mute, _noAds, _screenshot, _frames, _measure, _seed,
                      _prefsDir, _headless, _script, _openLinks, _debugPhysics, _debugNav, _fullscreen, _size, _renderScale })
             _root.Options.Add(option);
     }
@@ -60,6 +61,7 @@ public sealed class CommandLine
             Offline = result.GetValue(_offline),
             ResetProgress = result.GetValue(_resetProgress),
             Mute = result.GetValue(_mute),
+            NoAds = result.GetValue(_noAds),
             Screenshot = result.GetValue(_screenshot),
             Frames = Optional(result, _frames),
             Measure = result.GetValue(_measure),

@@ -16,6 +16,8 @@ public sealed record DesktopOptions
     public bool ResetProgress { get; init; }
     /// <summary>No sound output.</summary>
     public bool Mute { get; init; }
+    /// <summary>No ad layer: no ads, no ad records.</summary>
+    public bool NoAds { get; init; }
     /// <summary>Save a PNG after <see cref="Frames"/> frames, then exit.</summary>
     public string? Screenshot { get; init; }
     /// <summary>Frames to run before exiting (with a screenshot, the frame it shows).</summary>

@@ -161,7 +161,12 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         if (_pendingScreenshot is not null) Capture(_pendingScreenshot);
         Raylib.EndDrawing();
         PassTimer.End(PassTimer.Present);
-        _graphics!.EndFrame();
+        // Once the scene before is let go on both sides, its memory goes back to the system in one pause, while the
+        // new scene is still settling in, rather than staying with the process until the runtime feels short of room.
+        // (About 8 ms, at most 40 ms seen, once per load.)
+        if (!_graphics!.EndFrame()) return;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBack();
     }
 
     // How long a player waits for the window to show something (the process clock ticks in 10 ms).

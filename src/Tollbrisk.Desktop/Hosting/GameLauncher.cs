@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tollbrisk.Desktop.Cli;
 using Tollbrisk.Desktop.Interface;
+using Tollbrisk.Desktop.Ads;
 using Tollbrisk.Game.Content;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
@@ -52,7 +53,7 @@ public static class GameLauncher
         if (options.Headless)
         {
             var host = new HeadlessHost(catalog, store, log, options.EngineSeed, options.Width, options.Height, DateTime.UtcNow);
-            using var services = DesktopServices.Provide(host.Engine, options.Offline, options.Mute, windowed: false, options.RecordsLinks);
+            using var services = DesktopServices.Provide(host.Engine, options.Offline, options.Mute, windowed: false, options.RecordsLinks, ads: !options.NoAds);
             host.AfterFrame = services.AfterFrame;
             Prepare(host.Engine, options, start);
             exitCode = script is null ? Finish(host.Engine, () => HeadlessRun.Run(host, options, times))
@@ -83,8 +84,9 @@ public static class GameLauncher
             host.ScreenPainters.Add(new SaveNoticePainter(host.Graphics, store));
             engine.Provide<ITextMeasurer>(interfacePainter.Measurer);
             // The sound device and the clipboard need the window, and must close before it does.
-            using (var services = DesktopServices.Provide(engine, options.Offline, options.Mute, windowed: true, options.RecordsLinks))
+            using (var services = DesktopServices.Provide(engine, options.Offline, options.Mute, windowed: true, options.RecordsLinks, ads: !options.NoAds))
             {
+                if (services.Services.Ads is { } ads) host.ScreenPainters.Add(new TestAdPainter(host.Graphics, ads.Network));
                 host.AfterFrame = services.AfterFrame;
                 Prepare(engine, options, start);
                 try

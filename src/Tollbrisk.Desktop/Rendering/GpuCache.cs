@@ -43,8 +43,8 @@ internal sealed class GpuCache<TSource, TGpu>(Action<TGpu> free) where TSource :
     /// <summary>A new scene is being drawn from this frame on.</summary>
     public void SceneChanged() => _sceneStart = _frame;
 
-    /// <summary>Called once per drawn frame; now and then frees what went unused.</summary>
-    public void EndFrame()
+    /// <summary>Called once per drawn frame; now and then frees what went unused. True on the frame the scene before was let go.</summary>
+    public bool EndFrame()
     {
         _frame++;
         if (_sceneStart >= 0 && _frame - _sceneStart == SceneSettleFrames)
@@ -52,8 +52,10 @@ internal sealed class GpuCache<TSource, TGpu>(Action<TGpu> free) where TSource :
             // What the scene before used and this one has not is that scene's: let it go now, not in ten seconds.
             FreeUsedBefore(_sceneStart);
             _sceneStart = -1;
+            return true;
         }
-        else if (_frame % CheckEveryFrames == 0) FreeUsedBefore(_frame - EvictAfterFrames);
+        if (_frame % CheckEveryFrames == 0) FreeUsedBefore(_frame - EvictAfterFrames);
+        return false;
     }
 
     private void FreeUsedBefore(long frame)

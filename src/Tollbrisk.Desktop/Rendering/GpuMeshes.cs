@@ -28,7 +28,7 @@ public sealed unsafe class GpuMeshes : IDisposable
     }
 
     /// <summary>Called once per drawn frame; frees meshes no one drew for a while.</summary>
-    public void EndFrame() => _cache.EndFrame();
+    public bool EndFrame() => _cache.EndFrame();
 
     public void SceneChanged() => _cache.SceneChanged();
 

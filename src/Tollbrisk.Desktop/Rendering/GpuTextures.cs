@@ -26,7 +26,7 @@ public sealed unsafe class GpuTextures : IDisposable
     }
 
     /// <summary>Called once per drawn frame; frees textures no one drew for a while.</summary>
-    public void EndFrame() => _cache.EndFrame();
+    public bool EndFrame() => _cache.EndFrame();
 
     public void SceneChanged() => _cache.SceneChanged();
 

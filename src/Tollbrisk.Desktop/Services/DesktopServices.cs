@@ -2,12 +2,16 @@ using Tollbrisk.Desktop.Audio;
 using Tollbrisk.Platform.Audio;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Services;
+using Tollbrisk.Platform.Services.Ads;
+using Tollbrisk.Platform.Storage;
 
 namespace Tollbrisk.Desktop.Services;
 
 /// <summary>
 /// The desktop's device services: Raylib sound, clipboard and gamepad rumble when there is a window,
-/// silent stand-ins when headless; the rest (network, links, intents) as on every host.
+/// silent stand-ins when headless; the rest (network, links, intents) as on every host; and the simulated
+/// ad layer unless asked to run without it, with its settings from the config folder and its records in
+/// the state folder.
 /// The host calls <see cref="Provide"/> once before the first scene, <see cref="AfterFrame"/> after every
 /// frame, and disposes the result when the game ends.
 /// </summary>
@@ -25,7 +29,7 @@ public sealed class DesktopServices : IDisposable
 
     /// <param name="windowed">True once the window is open: the clipboard and gamepads need it.</param>
     /// <param name="recordLinks">Write links down instead of opening them (scripted and headless runs, unless asked otherwise).</param>
-    public static DesktopServices Provide(Engine engine, bool offline, bool mute, bool windowed, bool recordLinks)
+    public static DesktopServices Provide(Engine engine, bool offline, bool mute, bool windowed, bool recordLinks, bool ads = true)
     {
         var clock = engine.Clock;
         if (recordLinks) engine.Log.Info("Links are written down, not opened, in this run (--open-links opens them)");
@@ -37,7 +41,9 @@ public sealed class DesktopServices : IDisposable
             Audio = audio,
             Clipboard = windowed ? new RaylibClipboard() : null,
             Rumble = windowed ? new RaylibGamepadRumble() : null,
-            Links = recordLinks ? new RecordingLinkOpener() : null,
+            Ads = ads ? AdSettingsFile.Load(AdSettingsFile.DefaultPath(), engine.Log) : null,
+            AdRecordsFolder = ads ? AppFolders.State() : null,
+            Links = recordLinks ? new RecordingLinkOpener(engine.Log) : null,
         }));
     }
 

@@ -1,3 +1,4 @@
+using Tollbrisk.Game.Ads;
 using Tollbrisk.Platform.Audio;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Rendering;
@@ -6,15 +7,17 @@ using Tollbrisk.Platform.UI;
 namespace Tollbrisk.Game.Flow;
 
 /// <summary>
-/// The sound and vibration switches of the settings panel. Sound writes "CanPlaySounds" (0 on, 1 off)
-/// and mutes the scene's music; vibration writes our own "VibrationOff" (0 on, 1 off). At scene start it
-/// applies the stored <see cref="GameSettings"/>, and keeps the stored full-screen choice in step with the
-/// window's own full-screen key.
+/// The sound, vibration and ad switches of the settings panel. Sound writes "CanPlaySounds" (0 on, 1 off)
+/// and mutes the scene's music; vibration writes our own "VibrationOff" (0 on, 1 off); personalised ads
+/// change the answer in "ConsentAd" (see <see cref="AdConsent"/>). At scene start it applies the stored
+/// <see cref="GameSettings"/>, and keeps the stored full-screen choice in step with the window's own
+/// full-screen key.
 /// </summary>
 public sealed class SettingsSwitches : Behaviour
 {
     public UiText? SoundLabel;
     public UiText? VibrationLabel;
+    public UiText? AdsLabel;
     /// <summary>Music sources muted while sound is off (the menu music).</summary>
     public List<AudioSource> Music = new();
 
@@ -47,8 +50,15 @@ public sealed class SettingsSwitches : Behaviour
         DeviceActions.Vibrate(Engine);
     }
 
+    public void TogglePersonalisedAds()
+    {
+        AdConsent.Answer(Engine, !AdConsent.IsGiven(Store));
+        Refresh();
+    }
+
     private void Refresh()
     {
+        if (AdsLabel is not null) AdsLabel.Text = AdConsent.IsGiven(Store) ? "Personalised ads: On" : "Personalised ads: Off";
         // The command line's --mute silences everything whatever the switch says; the switch says so.
         var hostMuted = Engine.Find<MasterMute>()?.HostMuted == true;
         if (SoundLabel is not null) SoundLabel.Text = hostMuted ? "Sound: Muted (--mute)" : SoundOn ? "Sound: On" : "Sound: Off";

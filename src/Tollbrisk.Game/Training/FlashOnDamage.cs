@@ -12,8 +12,11 @@ namespace Tollbrisk.Game.Training;
 /// </summary>
 public class FlashOnDamage : Behaviour
 {
+    /// <summary>Model-space metres of outline per unit of <see cref="DamageBorderPulseAmount"/>.</summary>
+    public const float OutlineUnitMetres = 0.004f;
+
     public Color DamageColor = Color.Red;
-    /// <summary>Outline width at the start of a flash.</summary>
+    /// <summary>Outline width at the start of a flash, in units of <see cref="OutlineUnitMetres"/>.</summary>
     public float DamageBorderPulseAmount = 4f;
     /// <summary>Length of a flash, seconds.</summary>
     public float DamageFadeDuration = 0.15f;
@@ -35,7 +38,7 @@ public class FlashOnDamage : Behaviour
     {
         if (_flash is null) return;
         _flash.OutlineColor = DamageColor;
-        _flash.OutlineWidth = DamageBorderPulseAmount;
+        _flash.OutlineWidth = DamageBorderPulseAmount * OutlineUnitMetres;
         // A glow of the same colour, so the hit reads on meshes drawn without an outline too.
         _flash.Emission = DamageColor.WithAlpha(1f) * 0.6f;
         _flash.DurationSeconds = DamageFadeDuration;

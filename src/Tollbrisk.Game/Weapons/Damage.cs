@@ -8,7 +8,7 @@ namespace Tollbrisk.Game.Weapons;
 /// A damage dealer: a bullet, a melee hit, a grenade or a claw. On its first contact (a trigger overlap or
 /// the start of a collision, with anything) it hurts the holder it touched (a collider of a
 /// <see cref="HitPoint"/> object or of its children), shows its impact effect, optionally explodes, hides
-/// at once and is destroyed a moment later. Later contacts, in the same physics step or after, are ignored.
+/// at once and is destroyed (or goes back to its pool) a moment later. Later contacts, in the same physics step or after, are ignored.
 /// </summary>
 public sealed class Damage : Behaviour
 {

@@ -56,7 +56,7 @@ public sealed class HitPoint : Behaviour
         if (CurrentHitPoint <= 0f) CurrentHitPoint = 0f;
         UpdatePointsBars();
         FlashOnDamage?.StartDamageFlash();
-        if (PopUpPrefab is not null) InstancePopUp(DamageText.Of(amount));
+        if (PopUpPrefab is not null) ShowAmount(amount);
         var enemy = Object.Get<EnemyScript>();
         if (CurrentHitPoint > 0f)
         {
@@ -91,23 +91,36 @@ public sealed class HitPoint : Behaviour
     /// <summary>Floats one damage number near the holder for <see cref="FadeTime"/> seconds.</summary>
     public void InstancePopUp(string popUpText)
     {
-        if (PopUpPrefab is null) return;
+        if (PopUp() is { } text) text.Text = popUpText;
+    }
+
+    // The amount as the number shows it: up to 7 significant digits, always a decimal point, written without garbage.
+    private void ShowAmount(float amount)
+    {
+        if (PopUp() is { } text) text.SetFormatted(default, amount, "G7", default);
+    }
+
+    private FloatingText? PopUp()
+    {
+        if (PopUpPrefab is null) return null;
         var at = Transform.Position + Random.InsideUnitSphere() * PopUpScatter;
-        var popUp = PopUpPrefab.Spawn(Scene, at, Transform.Rotation);
-        popUp.Destroy(FadeTime);
+        var popUp = PopUpPrefab.SpawnPooled(Scene, at, Transform.Rotation);
+        popUp.Despawn(FadeTime);
         var children = popUp.Transform.Children;
-        if (children.Count == 0 || children[0].Object.Get<FloatingText>() is not { } text) return;
-        text.Text = popUpText;
+        if (children.Count == 0 || children[0].Object.Get<FloatingText>() is not { } text) return null;
         text.Color = PopUpTextColor;
         text.LifetimeSeconds = FadeTime;
+        return text;
     }
 
     /// <summary>Removes the holder's object at the end of the frame (an enemy calls it when its fall has played).</summary>
     public void Dead() => Object.Destroy();
 
-    // The fallen shooter stops answering its controls; the level's fail sequence takes over.
+    // The fallen shooter stops answering its controls and keels over; the level's fail sequence takes over.
     private void LoseControl()
     {
-        if (Object.Get<Shooter.MovementCharacterController>() is { } movement) movement.CanControl = false;
+        if (Object.Get<Shooter.MovementCharacterController>() is not { } movement) return;
+        movement.CanControl = false;
+        movement.PlayerAnimator?.Play(Content.Animations.CatControllers.Die);
     }
 }

@@ -13,6 +13,7 @@ namespace Tollbrisk.Platform.Core;
 public sealed class Engine
 {
     private readonly Dictionary<Type, object> _services = new();
+    private readonly List<IFrameService> _frameServices = new();
 
     public Engine(EngineOptions options)
     {
@@ -58,6 +59,24 @@ public sealed class Engine
 
     /// <summary>Registers a host-provided service (audio, haptics, network, links...).</summary>
     public void Provide<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    /// <summary>Adds a service that runs once a frame, after input is read (see <see cref="FrameLoop"/>).</summary>
+    public void AddFrameService(IFrameService service)
+    {
+        if (!_frameServices.Contains(service)) _frameServices.Add(service);
+    }
+
+    public void RemoveFrameService(IFrameService service) => _frameServices.Remove(service);
+
+    internal void RunFrameServices()
+    {
+        for (var i = 0; i < _frameServices.Count; i++)
+        {
+            var service = _frameServices[i];
+            try { service.RunFrame(); }
+            catch (Exception exception) { Log.Error($"Frame service {service.GetType().Name} failed: {exception}"); }
+        }
+    }
 
     public T? Find<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 

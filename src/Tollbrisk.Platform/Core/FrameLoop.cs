@@ -4,7 +4,9 @@ namespace Tollbrisk.Platform.Core;
 /// The one place the order of a frame is written down. Everything runs on the caller's thread.
 ///
 ///  1. clocks advance (the real frame time, capped, times the time scale)
-///  2. input is read, then the scene systems react to it (interface pointer events)
+///  2. input is read (or held back from the game while an overlay of a service has it), the frame
+///     services run (SDK callbacks, that overlay), then the scene systems react to the input
+///     (interface pointer events)
 ///  3. behaviours that became active since the last frame get their first-active hook
 ///  4. fixed physics steps of 0.02 s of scaled time, as many as are due but at most
 ///     <see cref="Time.GameClock.MaxStepsPerFrame"/>; each: physics-step hooks, then the
@@ -28,6 +30,7 @@ public sealed class FrameLoop
         clock.BeginFrame(realDeltaSeconds);
 
         _engine.Input.BeginFrame(clock.UnscaledDeltaSeconds);
+        _engine.RunFrameServices();
         var scene = _engine.Scenes.Current;
         scene.RunAfterInput();
         scene.RunPendingFirstActive();

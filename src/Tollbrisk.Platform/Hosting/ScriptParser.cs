@@ -112,8 +112,13 @@ public static class ScriptParser
                 return new ScriptStep(ScriptStepKind.Measure, at.Line);
             case "expect":
                 return ParseExpect(w, at);
+            case "focus":
+                Count(w, at, 2, "focus lost|back");
+                var lost = w[1].Equals("lost", StringComparison.OrdinalIgnoreCase);
+                if (!lost && !w[1].Equals("back", StringComparison.OrdinalIgnoreCase)) throw at.Error($"focus is 'lost' or 'back', not '{EchoText.Of(w[1])}'");
+                return new ScriptStep(ScriptStepKind.Focus, at.Line) { Number = lost ? 0 : 1 };
             default:
-                throw at.Error($"unknown step '{EchoText.Of(w[0])}' (expected wait, frames, key, gamepad, mouse, click, set, load, move, screenshot, dump or expect)");
+                throw at.Error($"unknown step '{EchoText.Of(w[0])}' (expected wait, frames, key, gamepad, mouse, click, set, load, move, screenshot, dump, expect or focus)");
         }
     }
 

@@ -103,6 +103,7 @@ public sealed class ScriptRunner
                 _output.Flush();
                 break;
             case ScriptStepKind.Expect: Expect(step); break;
+            case ScriptStepKind.Focus: Engine.SetFocus(step.Number != 0); Frames(1); break;
         }
     }
 

@@ -24,4 +24,6 @@ public enum ScriptStepKind
     Dump,
     Measure,
     Expect,
+    /// <summary>The window loses or regains focus, as when the player switches away and back.</summary>
+    Focus,
 }

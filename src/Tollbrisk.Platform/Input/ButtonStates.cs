@@ -50,6 +50,12 @@ internal sealed class ButtonStates
         return true;
     }
 
+    /// <summary>Takes the reading as held, with no press or release (the first frame after an overlay let go).</summary>
+    public void Settle(bool[] reading, bool available)
+    {
+        for (var i = 0; i < _held.Length; i++) _held[i] = available && reading[i];
+    }
+
     /// <summary>Brings buttons that did not change this frame to the device's own reading (edges missed, focus lost, pad unplugged).</summary>
     public void Reconcile(bool[] reading, bool available)
     {

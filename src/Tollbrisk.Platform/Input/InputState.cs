@@ -32,10 +32,16 @@ public sealed class InputState
     private Vector2 _mouseDelta;
     private Touch _mouseTouch;
     private bool _mouseTouchLive;
+    // The devices as the last frame under an overlay read them, so what is still held then shows no press.
+    private readonly RawInput _underCapture = new();
+    private bool _wasCaptured;
 
     public InputState(IInputBackend backend) => _backend = backend;
 
     public IInputBackend Backend => _backend;
+
+    /// <summary>When set and active, an overlay takes the devices and the game reads nothing (see <see cref="InputCapture"/>).</summary>
+    public InputCapture? Capture { get; set; }
 
     /// <summary>
     /// The device the player last acted through: a key, mouse button, touch or gamepad button went down, or
@@ -121,6 +127,22 @@ public sealed class InputState
         (_previous, _current) = (_current, _previous);
         _current.Edges.Clear();
         _backend.Read(_current);
+        if (Capture is { IsActive: true } capture)
+        {
+            capture.Take(_previous, _current, realDeltaSeconds);
+            _current.CopyTo(_underCapture);
+            _current.ReleaseAll();
+            _pending.Clear();
+            _wasCaptured = true;
+        }
+        else if (_wasCaptured)
+        {
+            // The first frame back: what was held under the overlay is held, not pressed.
+            _keys.Settle(_underCapture.Keys, available: true);
+            _mouse.Settle(_underCapture.MouseButtons, available: true);
+            _gamepad.Settle(_underCapture.GamepadButtons, _underCapture.GamepadConnected);
+            _wasCaptured = false;
+        }
         ApplyEdges();
         _mouseDelta = _current.MousePosition - _previous.MousePosition;
         UpdateMouseTouch();

@@ -24,6 +24,18 @@ public sealed class RawInput
     public List<(int Id, Vector2 Position)> TouchPoints { get; } = new();
     public List<InputEdge> Edges { get; } = new(64);
 
+    /// <summary>Nothing held, no wheel, no touches, no edges; the pointer stays where it is.</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(Keys);
+        Array.Clear(MouseButtons);
+        WheelDelta = 0f;
+        Array.Clear(GamepadButtons);
+        Array.Clear(GamepadAxes);
+        TouchPoints.Clear();
+        Edges.Clear();
+    }
+
     public void CopyTo(RawInput target)
     {
         Array.Copy(Keys, target.Keys, Keys.Length);

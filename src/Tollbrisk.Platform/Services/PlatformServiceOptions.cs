@@ -18,4 +18,8 @@ public sealed class PlatformServiceOptions
     public ILinkOpener? Links { get; init; }
     /// <summary>The network check; the machine's own when null.</summary>
     public NetworkReachability? Network { get; init; }
+    /// <summary>Settings of the ad layer; null runs without ads.</summary>
+    public Ads.AdSettings? Ads { get; init; }
+    /// <summary>Where the ad layer's analytics and attribution records are written; null keeps them in memory.</summary>
+    public string? AdRecordsFolder { get; init; }
 }

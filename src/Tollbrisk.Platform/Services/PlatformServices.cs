@@ -1,5 +1,6 @@
 using Tollbrisk.Platform.Audio;
 using Tollbrisk.Platform.Core;
+using Tollbrisk.Platform.Services.Ads;
 using Tollbrisk.Platform.Services.Intents;
 
 namespace Tollbrisk.Platform.Services;
@@ -9,8 +10,8 @@ namespace Tollbrisk.Platform.Services;
 /// <see cref="Engine.Find{T}"/>: sound (<see cref="IAudioBackend"/>, <see cref="MasterMute"/>),
 /// <see cref="Haptics"/>, <see cref="NetworkReachability"/>, <see cref="ILinkOpener"/>,
 /// <see cref="ApplicationControl"/>, <see cref="IClipboard"/>, <see cref="ShareSheet"/>,
-/// <see cref="IntentDispatcher"/> and <see cref="OutwardActions"/>. Both hosts call one of the two
-/// factory methods.
+/// <see cref="IntentDispatcher"/>, <see cref="OutwardActions"/>, and the ad layer (<see cref="AdServices"/>)
+/// when the options carry ad settings. Both hosts call one of the two factory methods.
 /// </summary>
 public sealed class PlatformServices : IDisposable
 {
@@ -48,6 +49,7 @@ public sealed class PlatformServices : IDisposable
         engine.Provide(Share);
         engine.Provide(Intents);
         engine.Provide(Actions);
+        if (options.Ads is not null) Ads = AdServices.Provide(engine, options.Ads, Network, Links, options.AdRecordsFolder);
         log.Info($"Services: audio {Audio.Name}{(Mute.IsMuted ? " (muted)" : "")}, network {Network.Current}{(options.Offline ? " (forced offline)" : "")}");
     }
 
@@ -63,6 +65,8 @@ public sealed class PlatformServices : IDisposable
     public ShareSheet Share { get; }
     public IntentDispatcher Intents { get; }
     public OutwardActions Actions { get; }
+    /// <summary>The ad layer, or null when the host runs without ads.</summary>
+    public AdServices? Ads { get; }
 
     /// <summary>Registers the real services (what the host does not supply itself) on the engine.</summary>
     public static PlatformServices ProvideDefaults(Engine engine, PlatformServiceOptions options) => new(engine, options, null);
@@ -84,6 +88,10 @@ public sealed class PlatformServices : IDisposable
         }, new RecordingLinkOpener());
     }
 
-    /// <summary>Stops the background network check.</summary>
-    public void Dispose() => Network.Dispose();
+    /// <summary>Stops the background network check and the ad layer.</summary>
+    public void Dispose()
+    {
+        Ads?.Dispose();
+        Network.Dispose();
+    }
 }

@@ -5,6 +5,7 @@ namespace Tollbrisk.Platform.Storage;
 /// folder, the development log under the state folder. A relative XDG variable is ignored, as the rules ask.
 /// Without a usable home (HOME unset, relative or missing) the files go to a folder of the user's under the
 /// system's temporary folder rather than wherever the game was started; <see cref="HomeProblem"/> says so.
+/// That folder is shared with every account, so only a private one is used.
 /// </summary>
 public static class AppFolders
 {
@@ -15,6 +16,9 @@ public static class AppFolders
 
     /// <summary>$XDG_STATE_HOME/tollbrisk, else ~/.local/state/tollbrisk.</summary>
     public static string State() => Resolve("XDG_STATE_HOME", ".local", "state");
+
+    /// <summary>$XDG_CONFIG_HOME/tollbrisk, else ~/.config/tollbrisk.</summary>
+    public static string Config() => Resolve("XDG_CONFIG_HOME", ".config");
 
     /// <summary>The development log file inside <see cref="State"/>.</summary>
     public static string LogFile() => Path.Combine(State(), "tollbrisk.log");
@@ -28,9 +32,9 @@ public static class AppFolders
         return $"No usable home folder ({why}): saves go to {Data()} and the log to {State()}, which the system may clear.";
     }
 
-    private static string Resolve(string variable, string first, string second)
+    private static string Resolve(string variable, params string[] underHome)
     {
-        var root = Absolute(variable) ?? Path.Combine(UsableHome() ?? Fallback(), first, second);
+        var root = Absolute(variable) ?? Path.Combine([UsableHome() ?? Fallback(), .. underHome]);
         return Path.Combine(root, AppName);
     }
 
@@ -49,5 +53,26 @@ public static class AppFolders
         return !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Directory.Exists(home) ? home : null;
     }
 
-    private static string Fallback() => Path.Combine(Path.GetTempPath(), $"{AppName}-{Environment.UserName}");
+    private const UnixFileMode OthersMayOpen = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+        | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+
+    private static readonly Lazy<string> PrivateFallback = new(FindFallback);
+
+    private static string Fallback() => PrivateFallback.Value;
+
+    // The same folder every run, so saves carry over, made open to this account alone. Another account could
+    // have made it first (to read or change this one's files, or as a link elsewhere): then a fresh private one.
+    private static string FindFallback()
+    {
+        var usual = Path.Combine(Path.GetTempPath(), $"{AppName}-{Environment.UserName}");
+        if (OperatingSystem.IsWindows()) return usual; // there the temporary folder is the account's own
+        try
+        {
+            if (!Directory.Exists(usual)) Directory.CreateDirectory(usual, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var folder = new DirectoryInfo(usual);
+            if (folder.LinkTarget is null && (folder.UnixFileMode & OthersMayOpen) == 0) return usual;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException) { }
+        return Directory.CreateTempSubdirectory($"{AppName}-").FullName;
+    }
 }

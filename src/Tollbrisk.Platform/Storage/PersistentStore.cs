@@ -70,6 +70,8 @@ public sealed class PersistentStore : IDisposable
     public long FailedSaves { get; private set; }
     /// <summary>Why progress cannot be saved right now, in words for the player ("the disk is full"); null while saving works.</summary>
     public string? SaveProblem { get; private set; }
+    /// <summary>What the saved progress lost when it was read at start-up, in words for the player; null when it was read whole.</summary>
+    public string? ReadProblem { get; private set; }
 
     public int Get(string key) => _values.TryGetValue(key, out var v) ? v : 0;
     public int Get(string key, int fallback) => _values.TryGetValue(key, out var v) ? v : fallback;
@@ -165,7 +167,7 @@ public sealed class PersistentStore : IDisposable
         FailedSaves++;
         var problem = Describe(path, exception);
         if (problem != SaveProblem)
-            _log?.Error($"Saving the store to {path} failed: {exception.Message}. Trying again after a growing delay (at most {MaxRetrySeconds:0} s).");
+            _log?.Error($"Saving the store to {path} failed: {exception.Message.TrimEnd('.')}. Trying again after a growing delay (at most {MaxRetrySeconds:0} s).");
         SaveProblem = problem;
         _nextAttempt = _now + _retryDelay;
         _retryDelay = Math.Min(_retryDelay * 2, MaxRetrySeconds);
@@ -207,6 +209,7 @@ public sealed class PersistentStore : IDisposable
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
         {
+            ReadProblem = WholeStoreLost;
             if (_heldElsewhere) _log?.Warning($"The store {path} could not be read ({exception.Message}); this copy of the game starts from defaults.");
             else SetAside(path, exception.Message);
             return;
@@ -219,21 +222,34 @@ public sealed class PersistentStore : IDisposable
             _newerVersion = contents.Version;
         }
         if (contents.BadKeys.Count == 0 && contents.DuplicateKeys.Count == 0) return;
+        ReadProblem = SomeValuesLost;
         var problems = new List<string>();
-        if (contents.BadKeys.Count > 0) problems.Add($"not whole numbers: {string.Join(", ", contents.BadKeys.Select(EchoText.Of))}");
+        if (contents.BadKeys.Count > 0) problems.Add($"not 32-bit whole numbers: {string.Join(", ", contents.BadKeys.Select(EchoText.Of))}");
         if (contents.DuplicateKeys.Count > 0) problems.Add($"written more than once (the last is kept): {string.Join(", ", contents.DuplicateKeys.Select(EchoText.Of))}");
         if (_heldElsewhere)
         {
-            _log?.Warning($"The store {path} has values it cannot use ({string.Join("; ", problems)}); the other {_values.Count} are read.");
+            _log?.Warning($"The store {path} has values it cannot use ({string.Join("; ", problems)}); {Others(_values.Count)} read.");
             return;
         }
         var copy = CopyAside(path, "corrupt");
+        if (copy is not null) ReadProblem = SomeValuesLost + KeptBeside;
         _log?.Warning(copy is null
-            ? $"The store {path} has values it cannot use ({string.Join("; ", problems)}) and could not be copied aside; the other {_values.Count} are kept."
-            : $"The store {path} has values it cannot use ({string.Join("; ", problems)}); the file was copied to {copy} and the other {_values.Count} are kept.");
+            ? $"The store {path} has values it cannot use ({string.Join("; ", problems)}) and could not be copied aside; {Others(_values.Count)} kept."
+            : $"The store {path} has values it cannot use ({string.Join("; ", problems)}); the file was copied to {copy} and {Others(_values.Count)} kept.");
         // Only when the original is safe elsewhere may the cleaned table replace it.
         if (copy is not null) _changed = true;
     }
+
+    private const string WholeStoreLost = "the saved progress could not be read, so the game starts afresh";
+    private const string SomeValuesLost = "some saved values could not be read and start afresh";
+    private const string KeptBeside = " (the old file is kept beside it)";
+
+    private static string Others(int count) => count switch
+    {
+        0 => "no other value is",
+        1 => "the other value is",
+        _ => $"the other {count} are",
+    };
 
     private void KeepNewerCopy(string path)
     {
@@ -268,6 +284,7 @@ public sealed class PersistentStore : IDisposable
             // A folder in the way is left alone: saving reports it to the player instead.
             if (System.IO.Directory.Exists(path)) throw new IOException("it is a folder");
             File.Move(path, aside);
+            ReadProblem = WholeStoreLost + KeptBeside;
             _log?.Warning($"The store {path} could not be read ({reason}); it was moved to {aside} and the game starts from defaults.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 namespace Tollbrisk.Desktop.Tests.Packaging;
 
 /// <summary>Installs the built release as a player would (per user, and as a Debian package), plays it briefly, and removes it.</summary>
+[Collection(ReleaseBuildCollection.Name)]
 public sealed class InstallTests(ReleaseBuild build, ITestOutputHelper output) : IClassFixture<ReleaseBuild>
 {
     private const string AppId = "com.example.tollbrisk";

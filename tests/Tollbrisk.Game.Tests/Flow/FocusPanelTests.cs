@@ -85,5 +85,17 @@ public class FocusPanelTests
         Assert.Equal("FailRetry", Focused(game)!.Object.Name);
     }
 
+    [Fact]
+    public void FinishedScreen_FocusesPlayAgain_AndEnterStartsFromTheFirstLevel()
+    {
+        var game = new FlowGame(stored: (PersistentKeys.GameTut, 1)).StartLevel(LevelTable.Count);
+        game.Host.Frame();
+        Assert.Equal("PlayAgainButton", Focused(game)!.Object.Name);
+        game.Host.Tap(Key.Enter);
+        game.AdvanceGame(GameManager.LoadStartSeconds + 0.5);
+        Assert.Equal(0, game.Store.Get(PersistentKeys.SelectedLevelIndex));
+        Assert.True(game.Manager.Levels[0].ActiveSelf);
+    }
+
     private static UiButton? Focused(FlowGame game) => PointerRouter.Find(game.Scene)!.Focused;
 }

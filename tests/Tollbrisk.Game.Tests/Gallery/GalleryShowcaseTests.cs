@@ -4,6 +4,7 @@ using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Effects;
 using Tollbrisk.Platform.Hosting;
 using Tollbrisk.Platform.Rendering;
+using Tollbrisk.Platform.Tests;
 using Tollbrisk.Platform.UI;
 
 namespace Tollbrisk.Game.Tests.Gallery;
@@ -78,14 +79,10 @@ public class GalleryShowcaseTests
         // Warm up through a whole round of clips (first entries and tier-up may allocate).
         for (var i = 0; i < 45 * 60; i++) gallery.Frame();
 
-        // A real per-frame allocation shows in every window; the runtime's one-off work in one at most.
-        var quietest = long.MaxValue;
-        for (var window = 0; window < 3; window++)
+        var quietest = SteadyAllocation.Quietest(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 100; i++) gallery.Frame();
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
         Assert.Contains(gallery.Emitters, e => e.AliveCount > 0);
         Assert.Equal(0, quietest);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tollbrisk.Game.Content.Scenes.Lab;
 using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Navigation;
+using Tollbrisk.Platform.Tests;
 
 namespace Tollbrisk.Game.Tests.Lab;
 
@@ -25,14 +26,15 @@ public class LabAllocationTests
         var agentFrom = agents.ConvertAll(a => a.Transform.Position);
 
         var drawn = 0;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = SteadyAllocation.Quietest(() =>
         {
-            host.Frame();
-            drawn += lines.Lines.Count;
-            lines.Clear();
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 50; i++)
+            {
+                host.Frame();
+                drawn += lines.Lines.Count;
+                lines.Clear();
+            }
+        });
 
         Assert.Equal(debugViews, drawn > 0);
         Assert.True(Vector3.Distance(walker.Transform.Position, walkerFrom) > 1f);

@@ -7,7 +7,8 @@ namespace Tollbrisk.Platform.Tests.Storage;
 
 /// <summary>
 /// Every kind of damaged save file: what the store keeps, what it sets aside (the original moved away when
-/// nothing in it is usable, copied when some of it is), and the one warning that names the trouble.
+/// nothing in it is usable, copied when some of it is), the one warning that names the trouble, and whether
+/// the player is told.
 /// </summary>
 public class DamagedStoreFileTests
 {
@@ -55,6 +56,8 @@ public class DamagedStoreFileTests
         if (aside != Aside.None) Assert.Equal(content, Encoding.UTF8.GetString(File.ReadAllBytes(asides[0])));
         Assert.Equal(aside != Aside.Moved, File.Exists(file));
         Assert.Null(store.SaveProblem);
+        // The player is told whenever something saved was lost.
+        Assert.Equal(aside != Aside.None, store.ReadProblem is not null);
 
         // The cleaned table is what the next start reads, with nothing more to complain about.
         store.Set("z", 1);
@@ -89,6 +92,7 @@ public class DamagedStoreFileTests
         Assert.Empty(store.Values);
         Assert.Equal(1, log.Count(LogLevel.Warning));
         Assert.Single(Directory.GetFileSystemEntries(folder.Path, PersistentStore.FileName + ".corrupt-*"));
+        Assert.Contains("could not be read", store.ReadProblem);
         store.Set("a", 2);
         store.Save();
         Assert.Null(store.SaveProblem);

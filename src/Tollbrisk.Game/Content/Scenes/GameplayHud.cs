@@ -27,7 +27,8 @@ internal static class GameplayHud
         levelLabel.OutlineColor = FlowArt.Ink;
         hud.Add(new LevelLabel { Label = levelLabel });
 
-        var counter = Label(scene, hud, "TargetTxt", "", Top, new Vector2(0f, -30f), new Vector2(400f, 100f), 72f, FlowArt.Sun, bold: true);
+        // The top 100 units of the centre are the banner's (50 of its points, a point being 1/540 of the height).
+        var counter = Label(scene, hud, "TargetTxt", "", Top, new Vector2(0f, -112f), new Vector2(400f, 100f), 72f, FlowArt.Sun, bold: true);
         counter.OutlineWidth = 6f;
         counter.OutlineColor = FlowArt.Ink;
         counter.Object.SetActive(false);
@@ -66,8 +67,8 @@ internal static class GameplayHud
         var pad = Fill(scene, controls, "touchPad");
         pad.Get<RectNode>()!.AnchorMin = new Vector2(0.45f, 0.25f);
         Image(pad, FlowArt.Cream.WithAlpha(0.04f));
-        // Outlined so it reads on a white wall as well as on a dark one.
-        var lookHint = Label(scene, pad, "Hint", "drag here to look around", Top, new Vector2(0f, -40f), new Vector2(900f, 50f), 30f, FlowArt.Cream.WithAlpha(0.95f));
+        // Outlined so it reads on a white wall as well as on a dark one; low enough to clear the ad banner.
+        var lookHint = Label(scene, pad, "Hint", "drag here to look around", Top, new Vector2(0f, -130f), new Vector2(900f, 50f), 30f, FlowArt.Cream.WithAlpha(0.95f));
         lookHint.OutlineWidth = 3f;
         lookHint.OutlineColor = FlowArt.Ink.WithAlpha(0.9f);
         pad.SetActive(false);
@@ -153,7 +154,7 @@ internal static class GameplayHud
 
     private static void BuildNotices(Scene scene, GameManager manager, SceneObject hud)
     {
-        var notice = Panel(scene, hud, "intyerMsg", Top, new Vector2(0f, -150f), new Vector2(820f, 100f), FlowArt.Ink.WithAlpha(0.9f)).Object;
+        var notice = Panel(scene, hud, "intyerMsg", Top, new Vector2(0f, -230f), new Vector2(820f, 100f), FlowArt.Ink.WithAlpha(0.9f)).Object;
         Label(scene, notice, "Text", "An ad will show in a moment...", Centre, Vector2.Zero, new Vector2(780f, 80f), 38f, FlowArt.Cream);
         notice.SetActive(false);
         manager.intyerMsg = notice;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Ads;
 using Tollbrisk.Game.Content.Effects;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
@@ -46,6 +47,7 @@ internal static class GameplayPanels
         var retry = Button(scene, failCard, "FailRetry", "Retry", Bottom, new Vector2(-160f, 50f), new Vector2(290f, 110f), FlowArt.Mint, manager.RetryGame, FlowArt.Retry.Value, 46f);
         fail.Add(new FocusScope { First = retry });
         Button(scene, failCard, "FailHome", "Home", Bottom, new Vector2(160f, 50f), new Vector2(290f, 110f), FlowArt.Sky, manager.Home, FlowArt.HomeIcon.Value, 46f);
+        fail.Add(new ShowInterstitialOnEnable());
         fail.SetActive(false);
         manager.FailPanel = fail;
 
@@ -56,8 +58,9 @@ internal static class GameplayPanels
         Image(trophy, Color.White, FlowArt.StarShape).KeepAspect = true;
         Label(scene, finishedCard, "Heading", "All Levels Done!", Top, new Vector2(0f, -170f), new Vector2(900f, 100f), 74f, FlowArt.Ink, bold: true);
         Label(scene, finishedCard, "Body", "You have played every level. Play them again from the start?", Top, new Vector2(0f, -270f), new Vector2(900f, 60f), 34f, FlowArt.Ink.WithAlpha(0.8f));
-        Button(scene, finishedCard, "PlayAgainButton", "Play Again", Bottom, new Vector2(-185f, 50f), new Vector2(340f, 110f), FlowArt.Sun, manager.PlayFromTheStart, FlowArt.Retry.Value, 46f);
+        var playAgain = Button(scene, finishedCard, "PlayAgainButton", "Play Again", Bottom, new Vector2(-185f, 50f), new Vector2(340f, 110f), FlowArt.Sun, manager.PlayFromTheStart, FlowArt.Retry.Value, 46f);
         Button(scene, finishedCard, "FinishedHome", "Home", Bottom, new Vector2(185f, 50f), new Vector2(340f, 110f), FlowArt.Sky, manager.Home, FlowArt.HomeIcon.Value, 46f);
+        finished.Add(new FocusScope { First = playAgain });
         finished.SetActive(false);
         manager.Finished_Panel = finished;
 

@@ -1,3 +1,4 @@
+using Tollbrisk.Game.Ads;
 using Tollbrisk.Game.Content.Textures;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Weapons;
@@ -26,6 +27,7 @@ public static class GameplayScene
         CombatLayers.Configure(PhysicsWorld.Of(scene));
 
         GameplayHud.Build(scene, parts);
+        parts.Hud.Add(new BannerAdz());
         content.Cast(scene, parts);
         manager.Levels = new SceneObject[content.Levels.Count];
         manager.PlayerPositions = new SceneObject[content.Levels.Count];
@@ -36,6 +38,7 @@ public static class GameplayScene
         GameplayPanels.Build(scene, manager, pause);
         var rate = controllerObject.Add(new RateUs());
         var (loading, bar) = FlowScreens.LoadingScreen(scene, "Tip: Vurero gives up if you get far enough away.");
+        loading.Add(new ShowMediumRectangle());
         var (settingsAnim, _) = FlowScreens.SettingsPanel(scene, () => GameManager.instance, () => rate);
         rate.Notice = FlowScreens.Toast(scene);
         pause.Blockers = [.. pause.Blockers, loading];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Ads;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Audio;
 using Tollbrisk.Platform.Core;
@@ -27,7 +28,7 @@ public static class MenuScene
         var quit = controllerObject.Add(new QuitGame());
 
         var home = Canvas(scene, "HomeScreen", 10);
-        var title = FlowScreens.Title(scene, home, new Vector2(110f, -50f), 190f, TopLeft);
+        var title = FlowScreens.Title(scene, home, new Vector2(110f, -66f), 190f, TopLeft);
         title.Alignment = TextAlignment.MiddleLeft;
         title.Rect.ExtraSize = new Vector2(1000f, 230f);
         Label(scene, home, "Tagline", "a cat with a plan", TopLeft, new Vector2(130f, -270f), new Vector2(800f, 60f), 44f, FlowArt.Ink, TextAlignment.MiddleLeft);
@@ -58,6 +59,9 @@ public static class MenuScene
         network.SetActive(false);
 
         var (loading, bar) = FlowScreens.LoadingScreen(scene, "Tip: thrown things fly where the cat looks.");
+        loading.Add(new ShowMediumRectangle());
+        home.Add(new BannerAdz());
+        ConsentQuestion(scene, () => manager.OpenURL(GameLinks.PrivacyPolicy));
         var (settingsAnim, switches) = FlowScreens.SettingsPanel(scene, () => GameManager.instance, () => rate);
         switches.Music.Add(music);
         rate.Notice = FlowScreens.Toast(scene);
@@ -69,5 +73,20 @@ public static class MenuScene
         manager.fillBar = bar;
         manager.NetworkPanel = network;
         manager.SetingAnim = settingsAnim;
+    }
+
+    public const int ConsentOrder = 80;
+
+    /// <summary>The first-run question about personalised ads, over the menu until answered.</summary>
+    private static void ConsentQuestion(Scene scene, Action privacy)
+    {
+        var panel = Canvas(scene, "ConsentPrompt", ConsentOrder);
+        Dimmer(scene, panel, 0.7f);
+        // The prompt stays active to decide, at the start, whether its panel shows.
+        var prompt = scene.CreateObject("ConsentQuestion").Add(new ConsentPrompt { Panel = panel });
+        var card = ConsentCard.Build(scene, panel, prompt.Accept, prompt.Decline, privacy, null);
+        // The keyboard and gamepad stay on the question; Escape or East is a no.
+        panel.Add(new FocusScope { First = card.Transform.Find("Okbutton")?.Object.Get<UiButton>(), Back = prompt.Decline });
+        panel.SetActive(false);
     }
 }

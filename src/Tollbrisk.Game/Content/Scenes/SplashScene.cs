@@ -33,17 +33,7 @@ public static class SplashScene
 
         var consent = Fill(scene, canvas, "ConsentPanel");
         Dimmer(scene, consent, 0.7f);
-        var card = Panel(scene, consent, "Card", Centre, Vector2.Zero, new Vector2(1000f, 780f), FlowArt.Cream).Object;
-        var shield = Node(scene, card, "Shield", Top, new Vector2(0f, -40f), new Vector2(120f, 120f));
-        Image(shield, FlowArt.Berry, FlowArt.Shield.Value).KeepAspect = true;
-        Label(scene, card, "Heading", "Your privacy matters", Top, new Vector2(0f, -170f), new Vector2(900f, 80f), 56f, FlowArt.Ink, bold: true);
-        var body = Label(scene, card, "Body",
-            "Tollbrisk shows a few ads to stay free. We may use your device's advertising identifier to show ads that suit you better. You can read how we handle data in our privacy policy.",
-            Top, new Vector2(0f, -260f), new Vector2(860f, 200f), 34f, FlowArt.Ink);
-        body.BestFit = true;
-        Button(scene, card, "Okbutton", "OK, let's play", Bottom, new Vector2(0f, 160f), new Vector2(520f, 110f), FlowArt.Mint, controller.Okbutton, FlowArt.Check.Value, 44f);
-        Button(scene, card, "PrivacyOpen", "Privacy Policy", BottomLeft, new Vector2(50f, 36f), new Vector2(420f, 84f), FlowArt.Sky, controller.PrivacyOpen, FlowArt.Shield.Value, 34f);
-        Button(scene, card, "MoreGamesOpen", "More Games", BottomRight, new Vector2(-50f, 36f), new Vector2(420f, 84f), FlowArt.Lilac, controller.MoreGamesOpen, FlowArt.Games.Value, 34f);
+        ConsentCard.Build(scene, consent, controller.Okbutton, null, controller.PrivacyOpen, controller.MoreGamesOpen);
         consent.SetActive(false);
 
         controller.userSplash = splash;

@@ -19,6 +19,8 @@ public sealed class ShooterHud : Behaviour
     public Joystick? AimStick;
     public UiText? FuelText;
     public UiImage? FuelBar;
+    /// <summary>The shooter's hit points; its hit points scale it.</summary>
+    public UiImage? HitPointBar;
     public UiImage? DashDial;
     public UiText? DashText;
     /// <summary>Jump, air jump, dash, jetpack, slow fall: lit while the ability is on.</summary>

@@ -4,8 +4,11 @@ using Tollbrisk.Game.Content.Models;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.SetPieces;
 using Tollbrisk.Game.Shooter;
+using Tollbrisk.Game.Training;
+using Tollbrisk.Game.Weapons;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Physics;
+using Tollbrisk.Platform.Rendering;
 
 namespace Tollbrisk.Game.Content.Scenes.Yard;
 
@@ -22,6 +25,8 @@ internal static class ShooterCharacter
     public const float CapsuleRadius = 0.36f;
     public const float CapsuleHeight = 1.1f;
     public const float SkinWidth = 0.03f;
+    /// <summary>About twelve seconds of one gang cat's claws, or two of the whole evening gang's.</summary>
+    public const float HitPoints = 100f;
     public const float StepOffset = 0.35f;
 
     // Scene values the movement leaves open: a full tank lasts 6 s of thrust, climbing at about 4 m/s.
@@ -90,6 +95,14 @@ internal static class ShooterCharacter
         });
         movement.PlayerController = input;
         player.Add(new ReturnToStart { AreaMin = areaMin, AreaMax = areaMax });
+        var renderers = new List<MeshRenderer>();
+        model.GetAllInChildren(renderers, includeInactive: true);
+        player.Add(new HitPoint
+        {
+            MaxHitPoint = HitPoints,
+            PopUpPrefab = CombatEffects.DamageNumber,
+            FlashOnDamage = player.Add(new FlashOnDamage { BorderRenderers = [.. renderers] }),
+        });
         return input;
     }
 }

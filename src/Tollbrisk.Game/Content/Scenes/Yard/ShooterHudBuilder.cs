@@ -46,6 +46,7 @@ internal static class ShooterHudBuilder
         hud.Buttons = buttons;
 
         StatusPanel(scene, status, hud);
+        hud.HitPointBar = HitPointsPanel.Build(scene, status);
         var hint = Label(scene, status, "Hint", "", BottomLeft, new Vector2(410f, 22f), new Vector2(1000f, 44f), 24f, FlowArt.Cream, bold: true);
         hint.OutlineWidth = 3f;
         hint.OutlineColor = FlowArt.Ink;

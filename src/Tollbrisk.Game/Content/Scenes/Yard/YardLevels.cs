@@ -1,12 +1,8 @@
 using System.Numerics;
-using Tollbrisk.Game.Content.Animations;
-using Tollbrisk.Game.Content.Models;
-using Tollbrisk.Game.Content.Textures;
 using Tollbrisk.Game.Flow;
-using Tollbrisk.Game.SetPieces;
 using Tollbrisk.Game.Shooter;
+using Tollbrisk.Game.Weapons;
 using Tollbrisk.Platform.Core;
-using Tollbrisk.Platform.Physics;
 using Tollbrisk.Platform.Rendering;
 
 namespace Tollbrisk.Game.Content.Scenes.Yard;
@@ -41,12 +37,13 @@ internal static class YardLevels
         var shooter = ShooterCharacter.Build(scene, root, plan.PlayerSpawn, hud?.MoveStick, hud?.AimStick, areaMin, areaMax);
         stage.Shooter = shooter;
         stage.Hud = hud;
+        if (shooter.Object.Get<HitPoint>() is { } hitPoints) hitPoints.CurrentHitPointImage = hud?.HitPointBar;
         stage.Weapons = ShooterArmoury.Arm(scene, shooter, WeaponHudBuilder.FindCaptions(scene));
         stage.WeaponPanel = WeaponHudBuilder.Find(scene);
         WeaponSpots.Place(scene, root, index);
         Camera(scene, root, shooter.Transform, plan.PlayerSpawn);
 
-        parts.Manager.SetEnemies(LevelTable.Rows[index].Enemies, Gang(scene, root, plan, areaMin, areaMax));
+        parts.Manager.SetEnemies(LevelTable.Rows[index].Enemies, GangCats.Build(scene, root, plan, areaMin, areaMax, shooter.Object));
         return root;
     }
 
@@ -66,37 +63,4 @@ internal static class YardLevels
         camera.Add(new Camera { IsMain = true, FieldOfView = 50f, Near = 0.3f, Far = 90f });
         camera.Add(new TopDownCamera { Target = target, SeeForward = CameraSeeForward });
     }
-
-    private static SceneObject[] Gang(Scene scene, SceneObject root, YardPlan plan, Vector3 areaMin, Vector3 areaMax)
-    {
-        var gang = new SceneObject[plan.EnemySpawns.Count];
-        var coat = GangCoat();
-        var bandana = new Material("Bandana", Color.FromHex("#D23B3B"));
-        for (var i = 0; i < gang.Length; i++)
-        {
-            var member = scene.CreateObject("GangCat" + i, root);
-            member.Layer = GameLayers.Enemy;
-            member.Transform.LocalPosition = plan.EnemySpawns[i];
-            var towards = plan.PlayerSpawn - plan.EnemySpawns[i];
-            member.Transform.LocalRotation = Rotations.LookRotation(new Vector3(towards.X, 0f, towards.Z));
-            var model = CatModel.Build(scene, member, coat);
-            model.Transform.LocalScale = new Vector3(ShooterCharacter.CatScale);
-            model.Add(CatControllers.Model()).OffsetScale = 0.77f;
-            var head = model.Transform.FindDeep(CatJoints.Head)?.Object ?? model;
-            // A red headband just above the eyes.
-            var band = scene.CreateObject("Bandana", head);
-            band.Transform.LocalPosition = new Vector3(0f, 0.05f, -0.005f);
-            band.Transform.LocalScale = new Vector3(0.2f, 0.035f, 0.185f);
-            band.Add(new MeshRenderer(Primitives.Cylinder, bandana));
-            member.Add(new CapsuleCollider { Radius = ShooterCharacter.CapsuleRadius, Height = ShooterCharacter.CapsuleHeight, Center = new Vector3(0f, ShooterCharacter.CapsuleHeight * 0.5f, 0f) });
-            member.Add(new ReturnToStart { AreaMin = areaMin, AreaMax = areaMax });
-            member.SetActive(false);
-            gang[i] = member;
-        }
-        return gang;
-    }
-
-    /// <summary>The gang's coat: the blue-grey coat, darker and duller than any coat the player can pick.</summary>
-    private static Material GangCoat() =>
-        new("GangCoat", new Color(0.55f, 0.5f, 0.55f)) { MainTexture = CatSkins.All[3].Texture };
 }

@@ -1,0 +1,15 @@
+namespace Tollbrisk.Platform.Services.Ads;
+
+/// <summary>Where a banner or medium rectangle sits on the screen.</summary>
+public enum AdViewPosition
+{
+    TopLeft,
+    TopCenter,
+    TopRight,
+    CenterLeft,
+    Centered,
+    CenterRight,
+    BottomLeft,
+    BottomCenter,
+    BottomRight,
+}
