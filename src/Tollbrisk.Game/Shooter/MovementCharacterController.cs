@@ -78,6 +78,10 @@ public sealed partial class MovementCharacterController : Behaviour
     internal Vector3 _forward;
     internal Vector3 _right;
     internal float _originalRunningSpeed;
+    internal float _baseRunningSpeed;
+    internal float _speedBonus;
+    internal int _speedBonuses;
+    internal int _controlLocks;
     internal float _dashColdown;
     internal float _gravity;
     internal bool _doubleJump;
@@ -110,6 +114,7 @@ public sealed partial class MovementCharacterController : Behaviour
     {
         _controller = Object.Get<CharacterCapsule>();
         _originalRunningSpeed = RunningSpeed;
+        _baseRunningSpeed = RunningSpeed;
         PlayerController ??= Object.Get<PlayerController>();
     }
 

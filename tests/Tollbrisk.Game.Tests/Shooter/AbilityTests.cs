@@ -176,7 +176,7 @@ public sealed class AbilityTests
     }
 
     [Fact]
-    public void SpeedChanges_OverlapAndResetToTheConfiguredSpeed_NeverBelowZero()
+    public void SpeedChanges_OverlapWithoutEndingEachOther_AndReturnToTheConfiguredSpeed_NeverBelowZero()
     {
         var yard = ReadyYard();
         var movement = yard.Movement;
@@ -186,7 +186,7 @@ public sealed class AbilityTests
         movement.ChangeSpeedInTime(5f, 2f);
         Assert.Equal(15f, movement.RunningSpeed);
         yard.Host.Advance(1.1);
-        Assert.Equal(5f, movement.RunningSpeed);
+        Assert.Equal(10f, movement.RunningSpeed);
         yard.Host.Advance(1.0);
         Assert.Equal(5f, movement.RunningSpeed);
 
@@ -226,13 +226,11 @@ public sealed class AbilityTests
     }
 
     [Fact]
-    public void ControlTakenAway_DisablesTheCapsuleForItsTime_OnTheBehaviourThatRunsIt()
+    public void ControlTakenAway_DisablesTheCapsuleForItsTime_AndComesBackWhenTheBehaviourRunningItGoes()
     {
         var yard = ReadyYard();
         var movement = yard.Movement;
-        var teleporter = yard.Scene.CreateObject("Teleporter").Add(new FakeWaterSide());
-        yard.Frames(1);
-        teleporter.StartRoutine(movement.DeactivatePlayerControlByTime(1f));
+        movement.LockControlFor(1f);
         Assert.False(yard.Capsule.Enabled);
         Assert.False(movement.CanControl);
         yard.Hold(Key.W);
@@ -241,5 +239,18 @@ public sealed class AbilityTests
         yard.Frames(30);
         Assert.True(yard.Capsule.Enabled);
         Assert.True(movement.CanControl);
+
+        // Run by another behaviour that is destroyed half-way: control does not stay lost.
+        var other = yard.Scene.CreateObject("Other").Add(new FakeWaterSide());
+        yard.Frames(1);
+        other.StartRoutine(movement.DeactivatePlayerControlByTime(5f));
+        movement.LockControlFor(1f);
+        yard.Frames(10);
+        other.Object.Destroy();
+        yard.Frames(2);
+        Assert.False(movement.CanControl);
+        yard.Frames(45);
+        Assert.True(movement.CanControl);
+        Assert.True(yard.Capsule.Enabled);
     }
 }

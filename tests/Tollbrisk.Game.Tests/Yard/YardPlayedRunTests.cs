@@ -13,4 +13,12 @@ public sealed class YardPlayedRunTests
         var (code, _, errors) = PlayedRunTests.Play("level3-moves.txt");
         Assert.True(code == 0, $"level3-moves.txt stopped with {code}: {errors}");
     }
+
+    // The script checks the cat on the shed roof after the jump pad, and out beside the other pad after each teleport.
+    [Fact]
+    public void Level4SetPieces_JumpPadOntoTheRoof_AndTheTeleporterPairBothWays_ThroughRealInput()
+    {
+        var (code, _, errors) = PlayedRunTests.Play("level4-setpieces.txt");
+        Assert.True(code == 0, $"level4-setpieces.txt stopped with {code}: {errors}");
+    }
 }

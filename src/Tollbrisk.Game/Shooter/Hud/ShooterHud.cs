@@ -26,6 +26,8 @@ public sealed class ShooterHud : Behaviour
     /// <summary>Jump, air jump, dash, jetpack, slow fall: lit while the ability is on.</summary>
     public UiImage[] AbilityIcons = [];
     public UiText? Hint;
+    /// <summary>Names the timed effects in force (inverted controls, a sprint); hidden while there are none.</summary>
+    public UiText? EffectsText;
     /// <summary>The caps on the jump, dash, jetpack and slow-fall buttons, in that order.</summary>
     public UiText[] Glyphs = [];
     public UiButton? JetPackButton;
@@ -37,6 +39,7 @@ public sealed class ShooterHud : Behaviour
     private PlayerController? _player;
     private int _shownFuel = int.MinValue;
     private int _shownDash = int.MinValue;
+    private int _shownEffects = -1;
     private ControlScheme? _shownScheme;
     private bool _jetHeld;
 
@@ -48,6 +51,7 @@ public sealed class ShooterHud : Behaviour
         _player = player;
         _shownFuel = int.MinValue;
         _shownDash = int.MinValue;
+        _shownEffects = -1;
         _shownScheme = null;
     }
 
@@ -79,6 +83,7 @@ public sealed class ShooterHud : Behaviour
         ShowFuel(movement);
         ShowDash(movement);
         ShowAbilities(movement);
+        ShowEffects(movement);
         if (_shownScheme != player.ActiveScheme) ShowScheme(player.ActiveScheme);
     }
 
@@ -132,6 +137,21 @@ public sealed class ShooterHud : Behaviour
         Light(AbilityIcons[2], movement.CanDash);
         Light(AbilityIcons[3], movement.Jetpack && movement.JetPackFuel > 0f);
         Light(AbilityIcons[4], movement.HaveSlowFall);
+    }
+
+    private void ShowEffects(MovementCharacterController movement)
+    {
+        var effects = (movement.IsControlInverted ? 1 : 0) | (movement.IsSprinting ? 2 : 0);
+        if (effects == _shownEffects || EffectsText is null) return;
+        _shownEffects = effects;
+        EffectsText.Text = effects switch
+        {
+            1 => "Controls inverted!",
+            2 => "Sprint!",
+            3 => "Controls inverted! Sprint!",
+            _ => "",
+        };
+        EffectsText.Object.SetActive(effects != 0);
     }
 
     private void Light(UiImage icon, bool on) => icon.Color = on ? LitColour : DimColour;

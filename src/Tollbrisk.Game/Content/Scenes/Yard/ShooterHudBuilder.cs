@@ -114,6 +114,13 @@ internal static class ShooterHudBuilder
         for (var i = 0; i < abilities.Length; i++)
             icons[i] = Icon(scene, root, "Ability" + i, new Vector2(24f + i * 62f, -150f), 48f, abilities[i], FlowArt.Ink);
         hud.AbilityIcons = icons;
+
+        // Under the level counter, where a glance at the score finds it.
+        var effects = Label(scene, parent, "Effects", "", Top, new Vector2(0f, -165f), new Vector2(700f, 54f), 38f, FlowArt.Cream, bold: true);
+        effects.OutlineWidth = 3f;
+        effects.OutlineColor = FlowArt.Ink;
+        effects.Object.SetActive(false);
+        hud.EffectsText = effects;
     }
 
     private static UiImage Icon(Scene scene, SceneObject parent, string name, Vector2 position, float size, Sprite sprite, Color colour)

@@ -41,6 +41,7 @@ internal static class YardLevels
         stage.Weapons = ShooterArmoury.Arm(scene, shooter, WeaponHudBuilder.FindCaptions(scene));
         stage.WeaponPanel = WeaponHudBuilder.Find(scene);
         WeaponSpots.Place(scene, root, index);
+        SetPieceSpots.Place(scene, root, index);
         Camera(scene, root, shooter.Transform, plan.PlayerSpawn);
 
         parts.Manager.SetEnemies(LevelTable.Rows[index].Enemies, GangCats.Build(scene, root, plan, areaMin, areaMax, shooter.Object));
