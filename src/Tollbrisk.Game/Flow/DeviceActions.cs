@@ -23,6 +23,28 @@ public static class DeviceActions
 
     public static bool OpenLink(Engine engine, string url) => engine.Find<ILinkOpener>()?.Open(url) ?? false;
 
+    /// <summary>Opens a link; when nothing on this computer could, says so on the scene's notice strip and puts the address on the clipboard.</summary>
+    public static bool OpenLinkOrTell(Scene scene, string url)
+    {
+        if (OpenLink(scene.Engine, url)) return true;
+        Tell(scene, CopyToClipboard(scene.Engine, url)
+            ? $"No web browser could open {url}. The address is copied: paste it into a browser."
+            : $"No web browser could open {url}.");
+        return false;
+    }
+
+    /// <summary>Starts an e-mail; when no mail program could, says so and puts the address on the clipboard.</summary>
+    public static bool SendEmailOrTell(Scene scene, string address, string subject, string body)
+    {
+        if (SendEmail(scene.Engine, address, subject, body)) return true;
+        Tell(scene, CopyToClipboard(scene.Engine, address)
+            ? $"No mail program could start a message. The address {address} is copied."
+            : $"No mail program could start a message. Write to {address}.");
+        return false;
+    }
+
+    private static void Tell(Scene scene, string text) => scene.FindFirst<Toast>(includeInactive: true)?.Show(text, Toast.LongSeconds);
+
     public static bool SendEmail(Engine engine, string address, string subject, string body) =>
         engine.Find<OutwardActions>()?.SendEmail(address, subject, body).Succeeded ?? false;
 

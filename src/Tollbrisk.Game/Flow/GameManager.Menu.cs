@@ -59,7 +59,7 @@ public sealed partial class GameManager
     public void OpenURL(string url)
     {
         Vibrate();
-        DeviceActions.OpenLink(Engine, url);
+        DeviceActions.OpenLinkOrTell(Scene, url);
     }
 
     public void QuitGame() => Engine.Quit();

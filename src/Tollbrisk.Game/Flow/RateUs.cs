@@ -50,13 +50,14 @@ public sealed class RateUs : Behaviour
 
     public void Visit()
     {
-        if (DeviceActions.IsOnline(Engine)) DeviceActions.OpenLink(Engine, RateUsLink);
+        if (DeviceActions.IsOnline(Engine)) DeviceActions.OpenLinkOrTell(Scene, RateUsLink);
+        else Notice?.Show("The store page needs a network connection.");
     }
 
     public void Email() => SendEmail(FeedbackAddress, GameLinks.FeedbackSubject, GameLinks.FeedbackBody);
 
     public void SendEmail(string emailAddress, string emailTitle, string emailBody) =>
-        DeviceActions.SendEmail(Engine, emailAddress, emailTitle, emailBody);
+        DeviceActions.SendEmailOrTell(Scene, emailAddress, emailTitle, emailBody);
 
     public void ShareGameButton() =>
         DeviceActions.ShareText(Engine, GameLinks.ShareText + "\n" + ShareLink, GameLinks.ShareTitle);

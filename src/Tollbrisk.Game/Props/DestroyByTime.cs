@@ -11,20 +11,20 @@ public sealed class DestroyByTime : Behaviour
     /// <summary>Lifetime in seconds.</summary>
     public float TimeToDestroy = 5f;
 
-    private bool _pooled;
+    private bool _spawned;
     // Made once: a pooled object schedules its end in every life without making garbage.
     private Action? _end;
 
-    // A pooled life starts here (before first-active on the first life); a built or plain spawned object starts on first-active.
+    // A life spawned from a template starts here (before first-active on the first life); an object built into the scene starts on first-active.
     protected override void OnSpawned()
     {
-        _pooled = true;
+        _spawned = true;
         ScheduleEnd();
     }
 
     protected override void OnFirstActive()
     {
-        if (!_pooled) ScheduleEnd();
+        if (!_spawned) ScheduleEnd();
     }
 
     private void ScheduleEnd() => CallAfter(nameof(DestroyEffect), TimeToDestroy, _end ??= DestroyEffect);

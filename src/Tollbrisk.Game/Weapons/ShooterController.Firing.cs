@@ -60,7 +60,6 @@ public sealed partial class ShooterController
         if (weapon.MuzzleEffect is { } muzzle && BulletPoint is { } point) muzzle.SpawnPooled(Scene, point.Position, point.Rotation);
         if (CarriedEntry(CurrentDbWeaponIndex) is { } carried) carried.WeaponCurrentBullets--;
         _tempFireRate = weapon.FireRate;
-        RaiseChanged();
     }
 
     public void MeleeAttack() => StartRoutine(nameof(LaunchMeleeAttack), LaunchMeleeAttack());
@@ -104,7 +103,6 @@ public sealed partial class ShooterController
         _reloading = true;
         PlayCue(ReloadSound);
         Caption("Reloading", forSound: true);
-        RaiseChanged();
         yield return Wait.ForSeconds(reloadTime);
         var swimming = PlayerController?.SwimmingController is { Swimming: true };
         if (!swimming && CarriedEntry(CurrentDbWeaponIndex) is { } carried)
@@ -117,7 +115,6 @@ public sealed partial class ShooterController
             RemoveBulletsFromPocket(CurrentBulletsId, taken);
         }
         _reloading = false;
-        RaiseChanged();
     }
 
     public IEnumerator<Wait> LaunchMeleeAttack()
@@ -145,7 +142,6 @@ public sealed partial class ShooterController
         carried.WeaponCurrentBullets--;
         _tempFireRate = inHand.FireRate;
         DelayToTurnOn = inHand.DelayToTurn;
-        RaiseChanged();
         if (carried.WeaponCurrentBullets <= 0) ReloadWeapon();
     }
 

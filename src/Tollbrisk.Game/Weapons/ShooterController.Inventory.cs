@@ -23,7 +23,6 @@ public sealed partial class ShooterController
         }
         WeaponsBullets.Add(new WeaponsBullets(weapon.WeaponName, weaponIndex, weapon.WeaponMagazine));
         if (CurrentDbWeaponIndex < 0) ChangeWeapons(weaponIndex);
-        RaiseChanged();
     }
 
     /// <summary>
@@ -52,7 +51,6 @@ public sealed partial class ShooterController
         WeaponsBullets.Add(new WeaponsBullets(weapon.WeaponName, weaponIndex, loaded));
         if (bulletAmount > weapon.WeaponMagazine) AddBullet(weapon.BulletId, bulletAmount - weapon.WeaponMagazine);
         if (CurrentDbWeaponIndex < 0) ChangeWeapons(weaponIndex);
-        RaiseChanged();
         return true;
     }
 
@@ -84,13 +82,11 @@ public sealed partial class ShooterController
             SwitchAnimation(WeaponType.Hands);
             CurrentWeaponClass = WeaponType.Hands;
             CurrentBulletsId = -1;
-            RaiseChanged();
             return;
         }
         // In the water the choice is only remembered; leaving the water equips it in full.
         if (PlayerController?.SwimmingController is { Swimming: true })
         {
-            RaiseChanged();
             return;
         }
         if (weapon.WeaponPrefab is { } model && WeaponPosition is { } hand)
@@ -99,7 +95,6 @@ public sealed partial class ShooterController
         CurrentBulletsId = weapon.BulletId;
         SwitchAnimation(weapon.WeaponClass);
         PlayCue(SwitchSound);
-        RaiseChanged();
     }
 
     /// <summary>Sets the animation set of the weapon class and plays the weapon change.</summary>
@@ -139,7 +134,6 @@ public sealed partial class ShooterController
         WeaponsBullets.RemoveAt(at);
         Log.Info("Change weapons");
         ChangeWeapons(-1);
-        RaiseChanged();
     }
 
     /// <summary>A throwable is used up: it leaves the carried weapons and the hands are empty.</summary>
@@ -150,7 +144,6 @@ public sealed partial class ShooterController
         if (CurrentDbWeaponIndex < 0 || at < 0) return;
         WeaponsBullets.RemoveAt(at);
         ChangeWeapons(-1);
-        RaiseChanged();
     }
 
     // ---- lookups -------------------------------------------------------------------------------------

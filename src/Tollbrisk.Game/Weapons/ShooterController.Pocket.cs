@@ -11,7 +11,6 @@ public sealed partial class ShooterController
             if (entry.BulletId != bulletId) continue;
             entry.BulletInPocket += bulletAmount;
             _noBulletsReported = false;
-            RaiseChanged();
             return true;
         }
         return false;
@@ -22,7 +21,6 @@ public sealed partial class ShooterController
     {
         foreach (var entry in BulletType)
             if (entry.BulletId == bulletId) entry.BulletInPocket = Math.Max(entry.BulletInPocket - bulletAmount, 0);
-        RaiseChanged();
     }
 
     /// <summary>Empties every pocket entry of a kind.</summary>
@@ -30,7 +28,6 @@ public sealed partial class ShooterController
     {
         foreach (var entry in BulletType)
             if (entry.BulletId == bulletId) entry.BulletInPocket = 0;
-        RaiseChanged();
     }
 
     /// <summary>Loose bullets of the kind a database weapon uses; 0 without a pocket entry (or without the weapon).</summary>

@@ -58,9 +58,6 @@ public sealed partial class ShooterController : Behaviour, IShooterController
     WeaponType IShooterController.CurrentWeaponClass => CurrentWeaponClass;
     float IShooterController.DelayToTurnOn => DelayToTurnOn;
 
-    /// <summary>Raised when the carried weapons, the weapon in hand or a count the player sees changes.</summary>
-    public event Action? Changed;
-
     protected override void OnCreated()
     {
         PlayerController ??= Object.Get<PlayerController>();
@@ -113,6 +110,4 @@ public sealed partial class ShooterController : Behaviour, IShooterController
         if (clip is null || WeaponAudio is null || Store.Get(PersistentKeys.CanPlaySounds) != 0) return;
         WeaponAudio.PlayOneShot(clip);
     }
-
-    private void RaiseChanged() => Changed?.Invoke();
 }

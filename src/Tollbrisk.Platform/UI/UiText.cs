@@ -18,7 +18,8 @@ public sealed class UiText : Graphic, IHasText
     private int _length;
     private char[] _scratch = new char[16];
     private int _version, _laidVersion = -1;
-    private float _laidSize = -1f, _laidWidth = -1f, _laidHeight = -1f, _laidMin = -1f, _usedSize;
+    private float _laidSize = -1f, _laidWidth = -1f, _laidHeight = -1f, _laidMin = -1f, _laidFloor = -1f, _usedSize;
+    private Canvas? _canvas;
     private TextAlignment _laidAlignment;
     private bool _laidWrap, _laidBestFit, _laidBold;
     private ITextMeasurer? _laidMeasurer;
@@ -102,6 +103,12 @@ public sealed class UiText : Graphic, IHasText
     /// <summary>Shrinks the size (down to <see cref="MinFontSize"/>) until the text fits the rectangle.</summary>
     public bool BestFit { get; set; }
     public float MinFontSize { get; set; } = 12f;
+
+    /// <summary>
+    /// No text is laid out smaller than this many window pixels: in a small window, where the canvas scales
+    /// everything down, text keeps this size (wrapping to more lines) rather than shrink past reading.
+    /// </summary>
+    public const float MinScreenPixels = 12f;
     public bool Bold { get; set; }
     /// <summary>Outline thickness in reference units; 0 for none.</summary>
     public float OutlineWidth { get; set; }
@@ -137,7 +144,10 @@ public sealed class UiText : Graphic, IHasText
     {
         var size = Rect.Size;
         var measurer = Measurer;
-        if (_version == _laidVersion && _laidSize == FontSize && _laidWidth == size.X && _laidHeight == size.Y
+        // The canvas's scale only, not the node's own: a button popping in from scale 0 must not blow up its text.
+        var canvas = _canvas ??= Object.GetInParent<Canvas>();
+        var floor = canvas is null ? 0f : MinScreenPixels / MathF.Max(canvas.ScaleFactor, 1e-3f);
+        if (_version == _laidVersion && _laidSize == FontSize && _laidWidth == size.X && _laidHeight == size.Y && _laidFloor == floor
             && _laidMin == MinFontSize && _laidAlignment == Alignment && _laidWrap == Wrap && _laidBestFit == BestFit
             && _laidBold == Bold && ReferenceEquals(measurer, _laidMeasurer)) return;
         _laidVersion = _version;
@@ -145,11 +155,12 @@ public sealed class UiText : Graphic, IHasText
         _laidWidth = size.X;
         _laidHeight = size.Y;
         _laidMin = MinFontSize;
+        _laidFloor = floor;
         _laidAlignment = Alignment;
         _laidWrap = Wrap;
         _laidBestFit = BestFit;
         _laidBold = Bold;
         _laidMeasurer = measurer;
-        _usedSize = TextLayout.Lay(Chars, FontSize, size.X, size.Y, Alignment, Wrap, BestFit, MinFontSize, Bold, measurer, _lines);
+        _usedSize = TextLayout.Lay(Chars, MathF.Max(FontSize, floor), size.X, size.Y, Alignment, Wrap, BestFit, MathF.Max(MinFontSize, floor), Bold, measurer, _lines);
     }
 }

@@ -110,14 +110,10 @@ public class FiringLoopAllocationTests
         for (var i = 0; i < 300; i++) Frame(); // the pools grow to the busiest moment; the JIT settles
         Shot.Hits = 0;
 
-        // A real per-frame allocation shows in every window; the runtime's one-off work in one at most.
-        var quietest = long.MaxValue;
-        for (var window = 0; window < 3; window++)
+        var quietest = SteadyAllocation.Quietest(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 100; i++) Frame();
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
         Assert.True(Shot.Hits > 1000, $"{Shot.Hits} hits");
         Assert.InRange(renderers, 20, 100);

@@ -42,14 +42,15 @@ public static class AdLabScene
             ("FailLoads", "Fail 3 interstitial loads", lab.FailInterstitialLoads, FlowArt.Peach),
             ("Home", "Home", () => scene.Engine.Scenes.Load(GameCatalog.MenuIndex), FlowArt.Berry),
         ];
-        var size = new Vector2(520f, 96f);
+        // Right of the medium rectangle (bottom left) and above the banner moved to the bottom, so no ad covers a button.
+        var size = new Vector2(380f, 96f);
         UiButton? first = null;
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, label, act, colour) = buttons[i];
-            var column = i % 3 - 1;
+            var column = i % 3;
             var row = i / 3;
-            var button = Button(scene, canvas, name, label, Centre, new Vector2(column * 580f, 120f - row * 130f), size, colour, act, null, 34f);
+            var button = Button(scene, canvas, name, label, Centre, new Vector2(-60f + column * 400f, 160f - row * 130f), size, colour, act, null, 32f);
             first ??= button;
         }
         canvas.Add(new FocusScope { First = first });

@@ -142,13 +142,13 @@ internal static class PrankCast
         var green = new Material("Guide.ThrowOnVurero", new Color(0.42f, 0.95f, 0.55f, 0.9f)) { Unlit = true, Transparent = true };
         var landing = scene.CreateObject("ThrowLanding");
         var disc = scene.CreateObject("Disc", landing);
-        disc.Transform.LocalScale = new Vector3(0.26f, 0.008f, 0.26f);
+        disc.Transform.LocalScale = new Vector3(0.34f, 0.008f, 0.34f);
         disc.Add(new MeshRenderer(Primitives.Cylinder, plain) { CastShadows = false });
         var dots = new SceneObject[7];
         for (var i = 0; i < dots.Length; i++)
         {
             var dot = scene.CreateObject("ThrowDot" + i);
-            dot.Transform.LocalScale = new Vector3(0.035f);
+            dot.Transform.LocalScale = new Vector3(0.05f);
             dot.Add(new MeshRenderer(Primitives.Sphere, plain) { CastShadows = false });
             dots[i] = dot;
         }

@@ -10,16 +10,9 @@ namespace Tollbrisk.Game.Content.Scenes.Yard;
 /// <summary>Arms a fight level's shooter cat: its weapon side on the scene's one weapon database, starting with the pistol.</summary>
 internal static class ShooterArmoury
 {
-    public const string DatabaseName = "WeaponData";
-
-    /// <summary>The scene's weapon database, made by the first fight level that asks, with its shots' pools filled.</summary>
-    public static WeaponData Database(Scene scene)
-    {
-        if (scene.FindFirst<WeaponData>(includeInactive: true) is { } made) return made;
-        var data = WeaponArsenal.Build(scene, scene.CreateObject(DatabaseName + "Root"));
-        WeaponArsenal.Prewarm(scene);
-        return data;
-    }
+    /// <summary>The scene's one weapon database, made by the first fight level that asks.</summary>
+    public static WeaponData Database(Scene scene) =>
+        scene.FindFirst<WeaponData>(includeInactive: true) ?? WeaponArsenal.Build(scene, null);
 
     public static ShooterController Arm(Scene scene, PlayerController input, Toast? captions)
     {

@@ -87,11 +87,12 @@ internal static class WeaponArsenal
         new TypeOfBullet { BulletName = "Grenades", BulletId = Grenades, BulletInPocket = 0 },
     ];
 
-    /// <summary>The scene's weapon database object.</summary>
+    /// <summary>The scene's weapon database object, with its shots' pools filled.</summary>
     public static WeaponData Build(Scene scene, SceneObject? parent)
     {
         var data = scene.CreateObject("WeaponData", parent).Add(new WeaponData());
         data.Weapons.AddRange(Create());
+        Prewarm(scene);
         return data;
     }
 

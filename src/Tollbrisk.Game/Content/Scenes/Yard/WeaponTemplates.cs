@@ -38,7 +38,7 @@ internal static class WeaponTemplates
         var root = Shot(scene, "BatSwing", ShotMass, useGravity: false, lifetime: 0.16f);
         root.Add(new SphereCollider { Radius = 0.38f, IsTrigger = true });
         root.Get<Damage>()!.BulletImpact = WeaponEffects.Impact;
-        var streaks = root.Add(new ParticleEmitter
+        root.Add(new ParticleEmitter
         {
             MaxParticles = 12,
             DurationSeconds = 0.12f,
@@ -58,7 +58,6 @@ internal static class WeaponTemplates
             Space = ParticleSpace.World,
         });
         WeaponEffects.Sound(root, GameSounds.Shared.MeleeWhoosh, 0.8f, 0.1f);
-        _ = streaks;
         return root;
     });
 
@@ -73,7 +72,7 @@ internal static class WeaponTemplates
         dealer.DamageRadius = WeaponArsenal.GrenadeRadius;
         dealer.ExplosionForcePower = 400f;
         var model = scene.CreateObject("Model", root);
-        model.Transform.LocalScale = new Vector3(ShooterScale);
+        model.Transform.LocalScale = new Vector3(ShooterCharacter.CatScale);
         model.Add(new MeshRenderer(WeaponModels.Grenade.Value, WeaponModels.Material.Value) { CastShadows = false });
         model.Add(new Rotate { RotationSpeed = 540f, Way = WhichWayToRotate.AroundX });
         WeaponEffects.Sound(root, GameSounds.Shared.MeleeWhoosh, 0.5f, 0.05f);
@@ -118,9 +117,6 @@ internal static class WeaponTemplates
         box.Add(new MeshRenderer(mesh, WeaponModels.Material.Value));
         return root;
     });
-
-    /// <summary>The shooter cat's scale: shot models are the hand models at the cat's size.</summary>
-    private const float ShooterScale = 2.2f;
 
     private static SceneObject Bullet(Scene scene, string name, Material tracer, float radius, float length)
     {
