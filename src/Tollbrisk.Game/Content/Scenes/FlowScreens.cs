@@ -75,14 +75,15 @@ internal static class FlowScreens
         // The switches live outside the panel so a stored "sound off" mutes the music before the panel ever opens.
         var switches = scene.CreateObject("SettingsSwitches").Add(new SettingsSwitches());
         var rows = panel.Add(new SettingsRows());
-        var size = new Vector2(740f, 92f);
-        const float left = -390f, right = 390f, top = -136f, pitch = 106f;
+        var size = new Vector2(740f, 88f);
+        const float left = -390f, right = 390f, top = -130f, pitch = 100f;
         var sound = Button(scene, c, "SoundToggle", "Sound: On", Top, new Vector2(left, top), size, FlowArt.Mint, switches.ToggleSound, FlowArt.Sound.Value, 36f);
         Stepper(scene, c, rows, GameSettings.Music, new Vector2(left, top - pitch), size);
         Stepper(scene, c, rows, GameSettings.Effects, new Vector2(left, top - 2 * pitch), size);
         var vibration = Button(scene, c, "VibrationToggle", "Vibration: On", Top, new Vector2(left, top - 3 * pitch), size, FlowArt.Peach, switches.ToggleVibration, FlowArt.Vibrate.Value, 36f);
         Toggle(scene, c, rows, GameSettings.Captions, new Vector2(left, top - 4 * pitch), size, FlowArt.Peach);
         Button(scene, c, "WiFiSettings", "Wi-Fi Settings", Top, new Vector2(left, top - 5 * pitch), size, FlowArt.Sky, () => outward()?.OpenWiFiSettings(), FlowArt.Wifi.Value, 36f);
+        var ads = Button(scene, c, "AdsToggle", "Personalised ads: Off", Top, new Vector2(left, top - 6 * pitch), size, FlowArt.Lilac, switches.TogglePersonalisedAds, FlowArt.Shield.Value, 36f);
 
         Stepper(scene, c, rows, GameSettings.LookSpeed, new Vector2(right, top), size);
         Toggle(scene, c, rows, GameSettings.InvertLook, new Vector2(right, top - pitch), size, FlowArt.Sky);
@@ -90,10 +91,9 @@ internal static class FlowScreens
         Toggle(scene, c, rows, GameSettings.FullScreen, new Vector2(right, top - 3 * pitch), size, FlowArt.Lilac);
         Toggle(scene, c, rows, GameSettings.Quality, new Vector2(right, top - 4 * pitch), size, FlowArt.Lilac);
         Toggle(scene, c, rows, GameSettings.PauseUnfocused, new Vector2(right, top - 5 * pitch), size, FlowArt.Lilac);
-        var ads = Button(scene, c, "AdsToggle", "Personalised ads: Off", Top, new Vector2(right, top - 6 * pitch), size, FlowArt.Lilac, switches.TogglePersonalisedAds, FlowArt.Shield.Value, 36f);
 
         var bindings = BindingsPanel(scene, panel);
-        Button(scene, c, "KeysAndButtons", "Keys and buttons", Top, new Vector2(left, top - 6 * pitch), size, FlowArt.Sun, () => bindings.SetActive(true), null, 36f);
+        Button(scene, c, "KeysAndButtons", "Keys and buttons", Top, new Vector2(right, top - 6 * pitch), size, FlowArt.Sun, () => bindings.SetActive(true), null, 36f);
 
         Button(scene, c, "CloseSettings", "Close", Bottom, new Vector2(0f, 20f), new Vector2(360f, 90f), FlowArt.Berry, () => manager()?.SettingStatus(false), FlowArt.Close.Value);
         switches.SoundLabel = sound.Object.Transform.Find("Label")?.Object.Get<UiText>();
