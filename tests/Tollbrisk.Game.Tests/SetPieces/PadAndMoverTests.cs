@@ -150,9 +150,7 @@ public sealed class PadAndMoverTests
         raft.Transform.Position = new Vector3(0f, 0.8f, 4f);
         raft.Add(new BoxCollider { Size = new Vector3(2f, 0.2f, 2f) });
         raft.Add(new MoveObject { MovementDirection = [new Vector3(1.5f, 0f, 0f)] });
-        var deck = yard.Scene.CreateObject("Riders", raft);
-        deck.Add(new BoxCollider { Size = new Vector3(1.9f, 0.5f, 1.9f), Center = new Vector3(0f, 0.3f, 0f), IsTrigger = true });
-        deck.Add(new CarriesRiders { Platform = raft.Transform });
+        raft.Add(new CarriesRiders { Size = new Vector3(2f, 0.2f, 2f) });
         yard.Place(new Vector3(0f, 1f, 4f));
         var start = yard.Position;
         var raftStart = raft.Transform.Position;

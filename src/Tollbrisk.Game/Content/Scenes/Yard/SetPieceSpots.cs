@@ -10,7 +10,7 @@ namespace Tollbrisk.Game.Content.Scenes.Yard;
 /// open lawn off the gang's spawns and the weapon spots. Level 3: a fuel can near the start and a glide orb at
 /// the deck steps (gliding off the deck). Level 4 adds a jump pad at the shed onto its roof, a teleporter pair
 /// between the south-west corner and the shed, a sprint bolt, an inversion trap among the gang, mud in the
-/// south-west. None is needed to win.
+/// south-west and a raft circling by the rockery. None is needed to win.
 /// </summary>
 internal static class SetPieceSpots
 {
@@ -31,6 +31,9 @@ internal static class SetPieceSpots
     public static readonly Vector3 TrapAt = new(-0.8f, 0f, -5.2f);
     public static readonly Vector3 MudAt = new(-10.2f, 0f, 6f);
     public static readonly Vector2 MudSize = new(3.4f, 2.6f);
+
+    /// <summary>The raft's circle centre; it starts <see cref="SetPieceTemplates.RaftCircleRadius"/> to the south of it.</summary>
+    public static readonly Vector3 RaftCircleCentre = new(-6.5f, 0f, -1.5f);
 
     private static readonly Template GlideOrb = SetPieceTemplates.AbilityOrb("GlideOrb", Color.FromHex("#C7A6FF"), () => new HandleSlowFall { ActivateSlowFall = true });
 
@@ -54,5 +57,6 @@ internal static class SetPieceSpots
         SetPieceTemplates.SprintBolt(SprintBonus, SprintSeconds).Spawn(scene, At(SprintAt), Quaternion.Identity, levelRoot);
         SetPieceTemplates.InversionTrap(InversionSeconds).Spawn(scene, At(TrapAt), Quaternion.Identity, levelRoot);
         SetPieceTemplates.MudPatch(MudSize, MudSpeed).Spawn(scene, At(MudAt), Quaternion.Identity, levelRoot);
+        SetPieceTemplates.Raft(scene, levelRoot, At(RaftCircleCentre) + new Vector3(0f, 0f, SetPieceTemplates.RaftCircleRadius));
     }
 }

@@ -271,10 +271,7 @@ internal static class SetPieceTemplates
             Part(scene, root, "Plank" + i, Primitives.Box, i % 2 == 0 ? Wood.Value : WoodDark.Value,
                 new Vector3(-RaftSize * 0.375f + i * RaftSize * 0.25f, 0f, 0f), new Vector3(RaftSize * 0.24f, 0.2f, RaftSize));
         Part(scene, root, "Beam", Primitives.Box, WoodDark.Value, new Vector3(0f, -0.14f, 0f), new Vector3(RaftSize * 0.9f, 0.08f, 0.25f));
-        var deck = scene.CreateObject("Riders", root);
-        deck.Layer = CombatLayers.TriggerZone;
-        deck.Add(new BoxCollider { Size = new Vector3(RaftSize * 0.95f, 0.5f, RaftSize * 0.95f), Center = new Vector3(0f, 0.3f, 0f), IsTrigger = true });
-        deck.Add(new CarriesRiders { Platform = root.Transform });
+        root.Add(new CarriesRiders { Size = new Vector3(RaftSize, 0.2f, RaftSize) });
         return root;
     }
 
