@@ -133,6 +133,12 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         }
         if (display.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
         _renderer!.RenderScale = display.RenderScale;
+        var locked = Engine.Find<CursorLock>() is { Wanted: true } && _focused;
+        if (locked != Raylib.IsCursorHidden())
+        {
+            if (locked) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+        }
     }
 
     /// <summary>Saves the next frame drawn as a PNG (runs that frame).</summary>

@@ -13,11 +13,19 @@ public sealed class DeviceWording : Behaviour
     public string Keyboard = "";
     public string Gamepad = "";
     public string Touch = "";
+    /// <summary>For keys and mouse while mouse look is captured; empty to use the device's own wording.</summary>
+    public string Captured = "";
 
     protected override void EveryFrame()
     {
         if (Label is null) return;
-        Label.Text = Input.LastDevice switch
+        var device = Input.LastDevice;
+        if (Captured.Length > 0 && device is not (InputDevice.Gamepad or InputDevice.Touch) && GameSettings.MouseLookCaptured(Engine))
+        {
+            Label.Text = Captured;
+            return;
+        }
+        Label.Text = device switch
         {
             InputDevice.Touch => Touch,
             InputDevice.Keyboard => Keyboard,

@@ -26,6 +26,11 @@ public static class GameSettings
     };
 
     public static readonly SettingChoice InvertLook = Switch("Invert look up/down", PersistentKeys.InvertLookY, 0, null);
+    public static readonly SettingChoice MouseLook = new()
+    {
+        Name = "Mouse look", Key = PersistentKeys.MouseLook, Default = 0, Values = [0, 1], Wraps = true,
+        Describe = v => v == 0 ? "Hold right button" : "Captured",
+    };
     public static readonly SettingChoice Captions = Switch("Captions", PersistentKeys.Captions, 0, null);
     // Stored the other way round so that a fresh install (0) pauses.
     public static readonly SettingChoice PauseUnfocused = new()
@@ -64,10 +69,12 @@ public static class GameSettings
     };
 
     /// <summary>Every setting above, in the panel's order.</summary>
-    public static readonly SettingChoice[] All = [Music, Effects, Captions, LookSpeed, InvertLook, OnScreenControls, FullScreen, Quality, PauseUnfocused];
+    public static readonly SettingChoice[] All = [Music, Effects, Captions, LookSpeed, InvertLook, MouseLook, OnScreenControls, FullScreen, Quality, PauseUnfocused];
 
     public static float LookSensitivity(Engine engine) => LookSpeed.Read(engine) / 100f;
     public static bool InvertLookY(Engine engine) => InvertLook.Read(engine) != 0;
+    /// <summary>The mouse turns the view without a button, the cursor held in the window, while a level is played.</summary>
+    public static bool MouseLookCaptured(Engine engine) => MouseLook.Read(engine) != 0;
     public static bool CaptionsOn(Engine engine) => Captions.Read(engine) != 0;
     public static bool PauseWhenUnfocused(Engine engine) => PauseUnfocused.Read(engine) == 0;
     public static OnScreenControlsMode ControlsMode(Engine engine) => (OnScreenControlsMode)Math.Clamp(OnScreenControls.Read(engine), 0, 2);

@@ -27,4 +27,5 @@ public static class PersistentKeys
     public const string OnScreenControls = "OnScreenControls";
     public const string Captions = "Captions";
     public const string KeepPlayingUnfocused = "KeepPlayingUnfocused";
+    public const string MouseLook = "MouseLook";
 }

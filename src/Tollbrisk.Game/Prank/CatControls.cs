@@ -2,6 +2,7 @@ using System.Numerics;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Input;
+using Tollbrisk.Platform.UI;
 
 namespace Tollbrisk.Game.Prank;
 
@@ -50,16 +51,19 @@ public sealed class CatControls : Behaviour
         {
             var drag = Pad.TakeDrag();
             look += new Vector2(drag.X, -drag.Y) * PadDegreesPerPixel;
-            if (Input.IsMouseHeld(MouseButton.Right)) look += Input.MouseDelta * MouseDegreesPerPixel;
+            if (Captured() || Input.IsMouseHeld(MouseButton.Right)) look += Input.MouseDelta * MouseDegreesPerPixel;
             var stick = new Vector2(Input.GetAxis(GamepadAxis.RightX), -Input.GetAxis(GamepadAxis.RightY));
             look += stick * StickDegreesPerSecond * Time.UnscaledDeltaSeconds;
             look *= GameSettings.LookSensitivity(Engine);
             if (GameSettings.InvertLookY(Engine)) look.Y = -look.Y;
         }
         Look = look;
+        CursorLock.For(Engine).Wanted = Captured();
 
-        if (Shown(PickButton) && ActionBindings.WasPressed(Engine, PlayerAction.Pick)) Detection?.PikBox();
-        else if (Shown(ThrowButton) && (ActionBindings.WasPressed(Engine, PlayerAction.Throw) || Input.WasPressed(GamepadButton.RightTrigger)))
+        // With the cursor captured the left button does what the buttons under it would: pick, or throw.
+        var click = Input.WasMousePressed(MouseButton.Left) && Captured();
+        if (Shown(PickButton) && (ActionBindings.WasPressed(Engine, PlayerAction.Pick) || click)) Detection?.PikBox();
+        else if (Shown(ThrowButton) && (ActionBindings.WasPressed(Engine, PlayerAction.Throw) || Input.WasPressed(GamepadButton.RightTrigger) || click))
             Detection?.ThrowBox();
         if (Shown(JumpButton) && ActionBindings.WasPressed(Engine, PlayerAction.Jump))
         {
@@ -73,6 +77,13 @@ public sealed class CatControls : Behaviour
     {
         if (Mover is not null && Mover.Jump()) Detection?.CatJump(true);
     }
+
+    /// <summary>Captured mouse look is on and the level is being played: not paused, no dialog open, the look pad out.</summary>
+    private bool Captured() =>
+        GameSettings.MouseLookCaptured(Engine) && Pad is { IsActiveAndEnabled: true } && Time.TimeScale > 0f
+        && PointerRouter.Find(Scene) is not { DialogOpen: true };
+
+    protected override void OnDisabled() => CursorLock.For(Engine).Wanted = false;
 
     private static bool Shown(SceneObject? button) => button is { ActiveInHierarchy: true };
 }

@@ -67,7 +67,7 @@ public sealed class PickGuide : Behaviour
     private void WriteLine(int step, string item)
     {
         var device = Input.LastDevice;
-        var key = step * 8 + (int)device;
+        var key = (step * 8 + (int)device) * 2 + (GameSettings.MouseLookCaptured(Engine) ? 1 : 0);
         if (key == _lineKey && ReferenceEquals(item, _lineItem)) return;
         _lineKey = key;
         _lineItem = item;
@@ -122,10 +122,11 @@ public sealed class PickGuide : Behaviour
         _ => "W A S D",
     };
 
-    private static string Look(InputDevice device) => device switch
+    private string Look(InputDevice device) => device switch
     {
         InputDevice.Gamepad => "right stick",
         InputDevice.Touch => "drag on the right",
+        _ when GameSettings.MouseLookCaptured(Engine) => "move the mouse",
         _ => "right mouse button held",
     };
 

@@ -102,7 +102,7 @@ public sealed partial class ShooterController
     {
         _reloading = true;
         PlayCue(ReloadSound);
-        Caption("Reloading", forSound: true);
+        Caption("[Click-clack: reloading]", forSound: true);
         yield return Wait.ForSeconds(reloadTime);
         var swimming = PlayerController?.SwimmingController is { Swimming: true };
         if (!swimming && CarriedEntry(CurrentDbWeaponIndex) is { } carried)

@@ -52,7 +52,7 @@ public sealed partial class ShooterController : Behaviour, IShooterController
     public AudioClip? ReloadSound;
     public AudioClip? EmptySound;
     public AudioClip? SwitchSound;
-    /// <summary>Shows short captions ("Reloading", "Out of ammo", pickups) for players without sound.</summary>
+    /// <summary>The weapons' notice strip: pickups, "Out of ammo", "Hands full".</summary>
     public Toast? Captions;
 
     WeaponType IShooterController.CurrentWeaponClass => CurrentWeaponClass;
@@ -95,14 +95,14 @@ public sealed partial class ShooterController : Behaviour, IShooterController
     }
 
     /// <summary>
-    /// Shows a line on the caption strip. A caption for a sound (<paramref name="forSound"/>) shows only while the
-    /// Captions setting is on or the sound is off; news the player needs anyway (a pickup, an empty gun) always.
+    /// Tells the player something in words. A caption of a sound (<paramref name="forSound"/>, written "[like
+    /// this]") goes to the game's caption line, which shows while the Captions setting is on; news the player
+    /// needs anyway (a pickup, an empty gun) goes to the weapons' notice strip and always shows.
     /// </summary>
     public void Caption(string text, bool forSound = false)
     {
-        if (Captions is null) return;
-        if (forSound && !GameSettings.CaptionsOn(Engine) && Store.Get(PersistentKeys.CanPlaySounds) == 0) return;
-        Captions.Show(text);
+        if (forSound) CaptionLine.Say(Scene, text);
+        else Captions?.Show(text);
     }
 
     private void PlayCue(AudioClip? clip)

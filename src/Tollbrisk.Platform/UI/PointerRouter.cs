@@ -67,6 +67,9 @@ public sealed class PointerRouter : ISceneSystem
     /// <summary>Open focus panels, in the order they opened.</summary>
     internal IReadOnlyList<FocusScope> Scopes => _scopes;
 
+    /// <summary>Whether a panel that holds the focus (a dialog) is open.</summary>
+    public bool DialogOpen => _scopes.Count > 0;
+
     /// <summary>Whether this frame's Escape or gamepad East went to an open panel's Back; gameplay leaves the press alone then.</summary>
     public bool BackTaken => _focus.BackTaken;
 
@@ -103,6 +106,14 @@ public sealed class PointerRouter : ISceneSystem
         var input = _scene.Engine.Input;
         bool down;
         Vector2 window;
+        // A locked cursor is hidden: its presses and moves turn the view, they touch no button.
+        if (_scene.Engine.Find<CursorLock>() is { Wanted: true })
+        {
+            if (_wasDown) Release(null, _lastPosition);
+            _wasDown = false;
+            _focus.Update(input);
+            return;
+        }
         if (input.TouchCount > 0)
         {
             var touch = input.GetTouch(0);

@@ -58,6 +58,33 @@ public class SettingsTests
     }
 
     [Fact]
+    public void CapturedMouseLook_TurnsWithoutAButton_HidesThePointerFromTheInterface_AndLetsGoWhenPaused()
+    {
+        var game = new PrankGame(1, (PersistentKeys.MouseLook, 1));
+        game.ParkVurero(new Vector3(40f, 0f, 40f));
+        var controls = game.Scene.FindFirst<Tollbrisk.Game.Prank.CatControls>()!;
+        var input = game.Host.Input;
+        input.MoveMouse(new Vector2(640f, 360f));
+        game.Host.Frame();
+        input.MoveMouse(new Vector2(660f, 360f));
+        game.Host.Frame();
+        Assert.Equal(20f * controls.MouseDegreesPerPixel, controls.Look.X, 3);
+        Assert.True(CursorLock.For(game.Engine).Wanted);
+
+        // A click at the hidden cursor reaches no button: it lands on Jump's spot and the cat stays down.
+        var resolver = game.Engine.Find<Tollbrisk.Platform.Hosting.IClickTargetResolver>()!;
+        Assert.True(resolver.TryResolve(game.Scene, "JumpBtn", out var jump, out _));
+        var floor = game.Cat.Transform.Position.Y;
+        game.Host.Click(jump);
+        game.Advance(0.3);
+        Assert.True(game.Cat.Transform.Position.Y < floor + 0.05f, "a click at the hidden cursor pressed Jump");
+
+        game.Scene.FindFirst<PauseMenu>()!.Pause();
+        game.Host.Frame();
+        Assert.False(CursorLock.For(game.Engine).Wanted);
+    }
+
+    [Fact]
     public void FullScreenAndQuality_ReachTheDisplay_UnlessTheCommandLineSetThemUntilThePlayerChooses()
     {
         var game = new FlowGame().Start(1);

@@ -92,7 +92,7 @@ internal static class FlowScreens
         Toggle(scene, c, rows, GameSettings.Quality, new Vector2(right, top - 4 * pitch), size, FlowArt.Lilac);
         Toggle(scene, c, rows, GameSettings.PauseUnfocused, new Vector2(right, top - 5 * pitch), size, FlowArt.Lilac);
 
-        var bindings = BindingsPanel(scene, panel);
+        var bindings = BindingsPanel(scene, panel, rows);
         Button(scene, c, "KeysAndButtons", "Keys and buttons", Top, new Vector2(right, top - 6 * pitch), size, FlowArt.Sun, () => bindings.SetActive(true), null, 36f);
 
         Button(scene, c, "CloseSettings", "Close", Bottom, new Vector2(0f, 20f), new Vector2(360f, 90f), FlowArt.Berry, () => manager()?.SettingStatus(false), FlowArt.Close.Value);
@@ -114,12 +114,12 @@ internal static class FlowScreens
         return (anim, switches);
     }
 
-    /// <summary>The keys-and-buttons dialog over the settings card: a key and a gamepad button per action, a reset and Back.</summary>
-    private static SceneObject BindingsPanel(Scene scene, SceneObject settings)
+    /// <summary>The keys-and-buttons dialog over the settings card: a key and a gamepad button per action, the mouse look, a reset and Back.</summary>
+    private static SceneObject BindingsPanel(Scene scene, SceneObject settings, SettingsRows settingRows)
     {
         var holder = Fill(scene, settings, "BindingsPanel");
         Dimmer(scene, holder, 0.4f);
-        var card = Panel(scene, holder, "Card", Centre, Vector2.Zero, new Vector2(1400f, 820f), FlowArt.Cream).Object;
+        var card = Panel(scene, holder, "Card", Centre, Vector2.Zero, new Vector2(1400f, 920f), FlowArt.Cream).Object;
         Label(scene, card, "Heading", "Keys and buttons", Top, new Vector2(0f, -30f), new Vector2(900f, 90f), 60f, FlowArt.Ink, bold: true);
         var rows = holder.Add(new BindingRows { Close = () => holder.SetActive(false) });
         var actions = Enum.GetValues<PlayerAction>();
@@ -138,6 +138,7 @@ internal static class FlowScreens
             first ??= key;
         }
         Label(scene, card, "Note", "Walking stays on W A S D, the arrows and the left stick; Escape stops waiting for a key.", Top, new Vector2(0f, -540f), new Vector2(1200f, 60f), 30f, FlowArt.Ink);
+        Toggle(scene, card, settingRows, GameSettings.MouseLook, new Vector2(0f, -620f), new Vector2(980f, 90f), FlowArt.Sky);
         Button(scene, card, "ResetBindings", "Reset to defaults", Bottom, new Vector2(-230f, 40f), new Vector2(420f, 96f), FlowArt.Sun, rows.ResetAll, null, 36f);
         Button(scene, card, "CloseBindings", "Back", Bottom, new Vector2(230f, 40f), new Vector2(360f, 96f), FlowArt.Berry, rows.Back, FlowArt.Close.Value);
         holder.Add(new FocusScope { First = first, Back = rows.Back });

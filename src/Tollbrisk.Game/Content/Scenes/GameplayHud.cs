@@ -67,7 +67,7 @@ internal static class GameplayHud
         var pad = Fill(scene, controls, "touchPad");
         pad.Get<RectNode>()!.AnchorMin = new Vector2(0.45f, 0.25f);
         Image(pad, FlowArt.Cream.WithAlpha(0.04f));
-        // Outlined so it reads on a white wall as well as on a dark one; low enough to clear the ad banner.
+        // Outlined so it reads on a white wall as well as on a dark one; below the level's counter and the banner's strip.
         var lookHint = Label(scene, pad, "Hint", "drag here to look around", Top, new Vector2(0f, -130f), new Vector2(900f, 50f), 30f, FlowArt.Cream.WithAlpha(0.95f));
         lookHint.OutlineWidth = 3f;
         lookHint.OutlineColor = FlowArt.Ink.WithAlpha(0.9f);

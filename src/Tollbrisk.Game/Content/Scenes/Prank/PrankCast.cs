@@ -97,6 +97,7 @@ internal static class PrankCast
             Keyboard = "hold the right mouse button and move the mouse to look around",
             Gamepad = "right stick: look around",
             Touch = "drag here to look around",
+            Captured = "move the mouse to look around (Escape pauses and frees the mouse)",
         });
         player.Add(new PickGuide { Detection = detection, Marker = GuideMarker(scene), PickButton = parts.PickButton.Object, GuideText = hud.GuideText });
         ThrowPreviewParts(scene, player, detection);

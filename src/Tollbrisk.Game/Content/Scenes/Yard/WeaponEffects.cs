@@ -67,7 +67,7 @@ internal static class WeaponEffects
         });
         root.Get<EffectLifetime>()!.Emitters.Add(ring);
         Sound(root, GameSounds.Shared.Explosion, 1f, 0.08f);
-        root.Add(new CaptionOnAppear { Text = "Grenade blast" });
+        root.Add(new CaptionOnAppear { Text = "[Boom: a grenade goes off]" });
         return root;
     });
 

@@ -11,7 +11,7 @@ namespace Tollbrisk.Game.Content.Scenes.Yard;
 /// <summary>
 /// The fight interface's weapon side, at the left under the status panel: a button per carried weapon
 /// (number key, icon, name, loaded count; its frame and name green for the weapon in hand), the pocket's
-/// three counts, the reload and drop buttons, and a caption line at the bottom for what is only heard.
+/// three counts, the reload and drop buttons, and a notice strip above the caption line (pickups, an empty gun).
 /// </summary>
 internal static class WeaponHudBuilder
 {
@@ -59,9 +59,10 @@ internal static class WeaponHudBuilder
         Button(scene, root, "DropButton", "Drop", TopLeft, new Vector2(half + Gap, actionsTop), new Vector2(half, ActionHeight), FlowArt.Peach,
             panel.DropWeaponInHand, fontSize: 32f);
 
-        var strip = Panel(scene, canvas, CaptionName, Bottom, new Vector2(0f, 130f), new Vector2(640f, 70f), FlowArt.Ink.WithAlpha(0.85f));
+        // Above the game's caption line, so a notice and a caption can show together.
+        var strip = Panel(scene, canvas, CaptionName, Bottom, new Vector2(0f, 250f), new Vector2(640f, 64f), FlowArt.Ink.WithAlpha(0.85f));
         strip.TakesPointer = false;
-        var text = Label(scene, strip.Object, "Text", "", Centre, Vector2.Zero, new Vector2(610f, 60f), 36f, FlowArt.Cream, bold: true);
+        var text = Label(scene, strip.Object, "Text", "", Centre, Vector2.Zero, new Vector2(610f, 56f), 34f, FlowArt.Cream, bold: true);
         var captions = strip.Object.Add(new Toast { Message = text, ShowSeconds = 1.6f });
         strip.Object.SetActive(false);
 
@@ -72,7 +73,7 @@ internal static class WeaponHudBuilder
     /// <summary>The weapon panel in a built gameplay scene, or null.</summary>
     public static ShowPlayerWeapons? Find(Scene scene) => scene.FindByName(PanelName)?.Get<ShowPlayerWeapons>();
 
-    /// <summary>The caption line in a built gameplay scene, or null.</summary>
+    /// <summary>The weapons' notice strip in a built gameplay scene, or null.</summary>
     public static Toast? FindCaptions(Scene scene) => scene.FindByName(CaptionName)?.Get<Toast>();
 
     /// <summary>One weapon button: a frame coloured like the name (green in hand), a dark face with the number cap, icon, name and count.</summary>
