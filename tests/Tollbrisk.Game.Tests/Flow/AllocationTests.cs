@@ -18,23 +18,6 @@ public class AllocationTests
         if (scene == 2) game.StartLevel(level);
         else game.Start(scene);
         game.Host.Advance(8.5);
-        long bytes = 0;
-        var steady = 0;
-        var wrote = false;
-        Action<Tollbrisk.Platform.Diagnostics.LogLine> noteLine = _ => wrote = true;
-        game.Engine.Log.Written += noteLine;
-        for (var i = 0; i < 120; i++)
-        {
-            wrote = false;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            game.Host.Frame();
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (wrote) continue;
-            bytes += allocated;
-            steady++;
-        }
-        Assert.True(steady >= 60, $"only {steady} of 120 frames wrote no log line");
-        var perFrame = bytes / (double)steady;
-        Assert.True(perFrame == 0, $"{perFrame:F1} bytes a frame");
+        QuietFrameAllocation.AssertNothingAllocated(game.Host);
     }
 }
