@@ -106,17 +106,8 @@ public class ShooterHudTests
         if (!sticksWithKeys) return;
         // Shown beside the keys, the stick is no dead control: dragging it runs the cat.
         game.Tap(Key.W);
-        var resolver = game.Engine.Find<IClickTargetResolver>()!;
-        Assert.True(resolver.TryResolve(game.Scene, "HUD/ShooterMoveStick/Stick", out var stick, out var why), why);
-        var start = game.Position;
-        input.MoveMouse(stick);
-        input.SetMouseButton(MouseButton.Left, true);
-        game.Flow.Host.Frame();
-        input.MoveMouse(stick + new Vector2(0f, -90f));
-        game.Flow.Host.Advance(0.6);
-        input.SetMouseButton(MouseButton.Left, false);
-        game.Flow.Host.Frame();
-        Assert.True(game.Position.Z < start.Z - 1.5f, $"the stick ran the cat by {game.Position - start}");
+        var ran = DragMoveStickUp(game, 0.6);
+        Assert.True(ran.Z < -1.5f, $"the stick ran the cat by {ran}");
     }
 
     [Fact]
@@ -130,16 +121,8 @@ public class ShooterHudTests
         game.Flow.Host.Advance(1);
 
         // Drag the move stick up: the cat runs away from the camera.
-        Assert.True(resolver.TryResolve(game.Scene, "HUD/ShooterMoveStick/Stick", out var stick, out var why), why);
-        var start = game.Position;
-        input.MoveMouse(stick);
-        input.SetMouseButton(MouseButton.Left, true);
-        game.Flow.Host.Frame();
-        input.MoveMouse(stick + new Vector2(0f, -90f));
-        game.Flow.Host.Advance(0.8);
-        input.SetMouseButton(MouseButton.Left, false);
-        game.Flow.Host.Frame();
-        Assert.True(game.Position.Z < start.Z - 2.5f, $"the stick ran the cat by {game.Position - start}");
+        var ran = DragMoveStickUp(game, 0.8);
+        Assert.True(ran.Z < -2.5f, $"the stick ran the cat by {ran}");
 
         var before = game.Position;
         Press(game, "ShooterDash");
@@ -147,7 +130,7 @@ public class ShooterHudTests
         Assert.True(Vector3.Distance(before, game.Position) > 3f, "the on-screen dash went nowhere");
 
         // Hold the fly button: up it goes, burning fuel; let go, the burning stops.
-        Assert.True(resolver.TryResolve(game.Scene, "ShooterJetPack", out var fly, out why), why);
+        Assert.True(resolver.TryResolve(game.Scene, "ShooterJetPack", out var fly, out var why), why);
         input.MoveMouse(fly);
         input.SetMouseButton(MouseButton.Left, true);
         game.Flow.Host.Advance(0.8);
@@ -162,6 +145,23 @@ public class ShooterHudTests
         game.Flow.Host.Frames(2);
         Assert.True(game.Movement.IsSlowFalling);
         Assert.True(game.Movement.SlowFallObject!.ActiveInHierarchy);
+    }
+
+    /// <summary>Holds the on-screen move stick pushed up for a while; how far the cat went.</summary>
+    private static Vector3 DragMoveStickUp(YardGame game, double seconds)
+    {
+        var resolver = game.Engine.Find<IClickTargetResolver>()!;
+        Assert.True(resolver.TryResolve(game.Scene, "HUD/ShooterMoveStick/Stick", out var stick, out var why), why);
+        var input = game.Flow.Host.Input;
+        var start = game.Position;
+        input.MoveMouse(stick);
+        input.SetMouseButton(MouseButton.Left, true);
+        game.Flow.Host.Frame();
+        input.MoveMouse(stick + new Vector2(0f, -90f));
+        game.Flow.Host.Advance(seconds);
+        input.SetMouseButton(MouseButton.Left, false);
+        game.Flow.Host.Frame();
+        return game.Position - start;
     }
 
     private static void Press(YardGame game, string control)
