@@ -15,6 +15,7 @@ internal sealed class FrameTimes(int capacity)
     private double _cpuAtEnd;
 
     public int Count => _count;
+    public bool IsFull => _count == _milliseconds.Length;
 
     /// <summary>Forgets the frames so far: the figures cover only what follows (the first frames again skipped).</summary>
     public void Restart() => _count = 0;

@@ -48,7 +48,9 @@ public static class GameLauncher
         ApplyProgressFlags(options, store, log);
         var start = StartScene(options, catalog);
 
-        var times = options.Measure ? new FrameTimes(options.Frames ?? 100_000) : null;
+        // TOLLBRISK_MEASURE_FRAMES=N measures N frames and ends a window run there (the rendering benchmark's fixed span).
+        var measureFrames = int.TryParse(Environment.GetEnvironmentVariable("TOLLBRISK_MEASURE_FRAMES"), out var n) && n > 0 ? n : (int?)null;
+        var times = options.Measure ? new FrameTimes(measureFrames ?? options.Frames ?? 100_000) : null;
         int exitCode;
         if (options.Headless)
         {
@@ -72,7 +74,7 @@ public static class GameLauncher
                 ScreenWidth = options.Width,
                 ScreenHeight = options.Height,
             });
-            using var host = new DesktopHost(engine, scripted, options) { Times = times };
+            using var host = new DesktopHost(engine, scripted, options) { Times = times, StopWhenMeasured = measureFrames is not null && times is not null };
             if (!host.Open())
             {
                 log.Error(NoDisplay(Environment.GetEnvironmentVariable("DISPLAY")!));

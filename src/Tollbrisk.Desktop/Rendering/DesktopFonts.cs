@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Tollbrisk.Desktop.Rendering.Tape;
 using RlColor = Raylib_cs.Color;
 
 namespace Tollbrisk.Desktop.Rendering;
@@ -57,7 +58,7 @@ public sealed unsafe class DesktopFonts : IDisposable
 
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, RlColor color, bool bold = false)
     {
-        fixed (byte* utf8 = Utf8(text)) Raylib.DrawTextEx(bold ? Bold : Regular, (sbyte*)utf8, position, size, Spacing(size), color);
+        fixed (byte* utf8 = Utf8(text)) Draw2D.Text(bold ? Bold : Regular, utf8, position, size, Spacing(size), color);
     }
 
     public Vector2 Measure(ReadOnlySpan<char> text, float size, bool bold = false)
@@ -110,6 +111,7 @@ public sealed unsafe class DesktopFonts : IDisposable
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         }
         else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DrawTape.NoteFont(font, path, size, mipmaps, codepoints);
         _owned.Add(font);
         return font;
     }

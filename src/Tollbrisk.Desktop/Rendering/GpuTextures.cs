@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tollbrisk.Desktop.Rendering.Tape;
 using Texture = Tollbrisk.Platform.Rendering.Texture;
 
 namespace Tollbrisk.Desktop.Rendering;
@@ -48,6 +49,7 @@ public sealed unsafe class GpuTextures : IDisposable
         }
         else Raylib.SetTextureFilter(gpu, TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        DrawTape.NoteTexture(gpu, texture.Smooth, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tollbrisk.Desktop.Rendering.Tape;
 using Tollbrisk.Platform.Rendering;
 using Material = Tollbrisk.Platform.Rendering.Material;
 using RlMaterial = Raylib_cs.Material;
@@ -36,6 +37,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Shader = Raylib.LoadShaderFromMemory(ShaderSource.Vertex, ShaderSource.Fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile (see the log above).");
+        DrawTape.NoteShader(Shader, ShaderSource.Vertex, ShaderSource.Fragment);
         _emission = Loc("emission");
         _unlit = Loc("unlit");
         _outlineWidth = Loc("outlineWidth");
@@ -56,21 +58,22 @@ internal sealed unsafe class LitShader : IDisposable
         _shadowSlopeBias = Loc("shadowSlopeBias");
         _shadowNormalOffset = Loc("shadowNormalOffset");
         // raylib binds material map 1 to texture unit 1 and this location.
-        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("shadowMap");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Loc("matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixView] = Loc("matView");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixProjection] = Loc("matProjection");
+        Override(Shader, ShaderLocationIndex.MapMetalness, "shadowMap");
+        Override(Shader, ShaderLocationIndex.MatrixModel, "matModel");
+        Override(Shader, ShaderLocationIndex.MatrixNormal, "matNormal");
+        Override(Shader, ShaderLocationIndex.MatrixView, "matView");
+        Override(Shader, ShaderLocationIndex.MatrixProjection, "matProjection");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = GpuTextures.White;
 
         _depthOnly = Raylib.LoadShaderFromMemory(ShaderSource.PositionVertex, ShaderSource.DepthOnlyFragment);
         if (!Raylib.IsShaderValid(_depthOnly)) throw new InvalidOperationException("The depth-only shader did not compile (see the log above).");
-        _depthOnly.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_depthOnly, "matModel");
-        _depthOnly.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_depthOnly, "matNormal");
-        _depthOnly.Locs[(int)ShaderLocationIndex.MatrixView] = Raylib.GetShaderLocation(_depthOnly, "matView");
-        _depthOnly.Locs[(int)ShaderLocationIndex.MatrixProjection] = Raylib.GetShaderLocation(_depthOnly, "matProjection");
+        DrawTape.NoteShader(_depthOnly, ShaderSource.PositionVertex, ShaderSource.DepthOnlyFragment);
+        Override(_depthOnly, ShaderLocationIndex.MatrixModel, "matModel");
+        Override(_depthOnly, ShaderLocationIndex.MatrixNormal, "matNormal");
+        Override(_depthOnly, ShaderLocationIndex.MatrixView, "matView");
+        Override(_depthOnly, ShaderLocationIndex.MatrixProjection, "matProjection");
         _depthOnlyMaterial = Raylib.LoadMaterialDefault();
         _depthOnlyMaterial.Shader = _depthOnly;
     }
@@ -117,8 +120,8 @@ internal sealed unsafe class LitShader : IDisposable
             }
         }
         Set(_dirCount, dirs);
-        Raylib.SetShaderValueV(Shader, _dirDirectionLoc, _dirDirection, ShaderUniformDataType.Vec3, _dirDirection.Length);
-        Raylib.SetShaderValueV(Shader, _dirColorLoc, _dirColor, ShaderUniformDataType.Vec3, _dirColor.Length);
+        SetArray(_dirDirectionLoc, _dirDirection, ShaderUniformDataType.Vec3);
+        SetArray(_dirColorLoc, _dirColor, ShaderUniformDataType.Vec3);
         _usedLights = -1;
     }
 
@@ -144,8 +147,8 @@ internal sealed unsafe class LitShader : IDisposable
         if (mask == _usedLights) return used;
         _usedLights = mask;
         Set(_pointCount, used);
-        Raylib.SetShaderValueV(Shader, _pointPosRangeLoc, _pointPosRange, ShaderUniformDataType.Vec4, _pointPosRange.Length);
-        Raylib.SetShaderValueV(Shader, _pointColorLoc, _pointColor, ShaderUniformDataType.Vec3, _pointColor.Length);
+        SetArray(_pointPosRangeLoc, _pointPosRange, ShaderUniformDataType.Vec4);
+        SetArray(_pointColorLoc, _pointColor, ShaderUniformDataType.Vec3);
         return used;
     }
 
@@ -155,7 +158,9 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_shadowsOn, shadow is null ? 0f : 1f);
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow?.Depth ?? GpuTextures.White;
         if (shadow is null) return;
-        Raylib.SetShaderValueMatrix(Shader, _lightViewProj, shadow.LightViewProjection);
+        var lightViewProjection = shadow.LightViewProjection;
+        Raylib.SetShaderValueMatrix(Shader, _lightViewProj, lightViewProjection);
+        DrawTape.Uniform(Shader, _lightViewProj, DrawTape.MatrixUniform, 1, &lightViewProjection, sizeof(Matrix4x4));
         // A surface is looked up from a texel off itself, 1 cm nearer the sun plus a texel's depth per unit of
         // slope: enough against self-shadowing, too little for a gap between a foot and its shadow.
         Set(_shadowNormalOffset, shadow.TexelMetres);
@@ -185,11 +190,36 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.UnloadShader(Shader);
     }
 
-    private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+    private int Loc(string name) => Loc(Shader, name);
 
-    private void Set(int loc, float v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float);
-    private void Set(int loc, int v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Int);
-    private void Set(int loc, Vector2 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec2);
-    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
-    private void Set(int loc, Vector4 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
+    private static int Loc(Shader shader, string name)
+    {
+        var loc = Raylib.GetShaderLocation(shader, name);
+        DrawTape.NoteLocation(shader, loc, name);
+        return loc;
+    }
+
+    private static void Override(Shader shader, ShaderLocationIndex index, string name)
+    {
+        shader.Locs[(int)index] = Loc(shader, name);
+        DrawTape.NoteOverride(shader, index, name);
+    }
+
+    private void Set(int loc, float v) => Set(loc, v, ShaderUniformDataType.Float);
+    private void Set(int loc, int v) => Set(loc, v, ShaderUniformDataType.Int);
+    private void Set(int loc, Vector2 v) => Set(loc, v, ShaderUniformDataType.Vec2);
+    private void Set(int loc, Vector3 v) => Set(loc, v, ShaderUniformDataType.Vec3);
+    private void Set(int loc, Vector4 v) => Set(loc, v, ShaderUniformDataType.Vec4);
+
+    private void Set<T>(int loc, T v, ShaderUniformDataType type) where T : unmanaged
+    {
+        Raylib.SetShaderValue(Shader, loc, v, type);
+        DrawTape.Uniform(Shader, loc, type, 1, &v, sizeof(T));
+    }
+
+    private void SetArray<T>(int loc, T[] values, ShaderUniformDataType type) where T : unmanaged
+    {
+        Raylib.SetShaderValueV(Shader, loc, values, type, values.Length);
+        fixed (T* data = values) DrawTape.Uniform(Shader, loc, type, values.Length, data, sizeof(T) * values.Length);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tollbrisk.Desktop.Rendering.Tape;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Rendering;
@@ -101,7 +102,7 @@ public sealed class SceneRenderer : IDisposable
         var camera = scene.MainCamera;
         if (camera is null)
         {
-            Raylib.ClearBackground(environment.SkyColor.ToRaylib());
+            Clear(environment.SkyColor);
             debug?.Clear();
             return;
         }
@@ -118,8 +119,9 @@ public sealed class SceneRenderer : IDisposable
         // The shadow map has its own framebuffer, so it is drawn before the scene target is bound.
         DrawShadowMap(camera);
         PassTimer.End(PassTimer.Shadow);
+        if (DrawTape.Recording && _target is not null) throw new InvalidOperationException("draw tapes are recorded at full render scale");
         _target?.Begin();
-        Raylib.ClearBackground(environment.SkyColor.ToRaylib());
+        Clear(environment.SkyColor);
 
         var forward = camera.Transform.Forward;
         var camera3D = new Camera3D(_viewPosition, _viewPosition + forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
@@ -128,6 +130,7 @@ public sealed class SceneRenderer : IDisposable
         _seenRooms = _rooms.SeenFrom(_viewPosition, viewProjection);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(camera3D);
+        DrawTape.Begin3D(camera3D, camera.Near, camera.Far);
         _lit.SetEnvironment(environment, _viewPosition);
         _lit.SetLights(_lights, LightRooms());
         _batchLights = _batchDraws = _movingLights = _movingDraws = 0;
@@ -144,6 +147,7 @@ public sealed class SceneRenderer : IDisposable
         if (!PassTimer.Skip(PassTimer.Billboards)) DrawBillboards(scene, camera3D);
         DrawDebugLines(debug);
         Raylib.EndMode3D();
+        DrawTape.End3D();
         _target?.EndAndPresent();
         PassTimer.End(PassTimer.Billboards);
 
@@ -190,6 +194,8 @@ public sealed class SceneRenderer : IDisposable
     private bool FixedShadowsFor(Vector3 direction)
     {
         var shadow = _shadow!;
+        // A tape starting now needs the static layer drawn onto it.
+        if (DrawTape.Restarted) (_staticShadowsBuild, DrawTape.Restarted) = (-1, false);
         if (_staticShadowsBuild == _batcher.RebuildCount && _staticShadowsDirection == direction) return shadow.IsFixed;
         _staticShadowsBuild = _batcher.RebuildCount;
         _staticShadowsDirection = direction;
@@ -259,11 +265,13 @@ public sealed class SceneRenderer : IDisposable
     {
         _submitter.Begin();
         Rlgl.ColorMask(false, false, false, false);
+        DrawTape.ColorMask(false);
         var depth = _lit.DepthOnlyMaterial;
         foreach (var (batch, _) in _visibleBatches)
             foreach (var part in batch.Parts) DrawMesh(part, depth, Matrix4x4.Identity);
         _submitter.End();
         Rlgl.ColorMask(true, true, true, true);
+        DrawTape.ColorMask(true);
     }
 
     private void DrawOpaque()
@@ -281,6 +289,7 @@ public sealed class SceneRenderer : IDisposable
         // The rooms' pixels are most of the frame's shading: send them to the rasteriser's threads now,
         // so they shade while this thread goes on with the moving renderers.
         GlNative.Flush();
+        DrawTape.GlFlush();
         foreach (var visible in _opaque)
             DrawRenderer(visible);
         _submitter.End();
@@ -291,11 +300,11 @@ public sealed class SceneRenderer : IDisposable
         if (_transparent.Count == 0) return;
         _transparent.Sort(_farFirst);
         _submitter.Begin();
-        Rlgl.DisableDepthMask();
+        DepthMask(false);
         foreach (var visible in _transparent)
             DrawRenderer(visible);
         _submitter.End();
-        Rlgl.EnableDepthMask();
+        DepthMask(true);
         _transparent.Clear();
     }
 
@@ -315,15 +324,15 @@ public sealed class SceneRenderer : IDisposable
     {
         _lit.Prepare(material, _graphics.Textures.Get(material.MainTexture), outline: false);
         var rl = _lit.Material;
-        if (depthLaid) Rlgl.DisableDepthMask();
+        if (depthLaid) DepthMask(false);
         foreach (var part in parts) DrawMesh(part, rl, world);
-        if (depthLaid) Rlgl.EnableDepthMask();
+        if (depthLaid) DepthMask(true);
         if (material.OutlineWidth <= 0f) return;
         // Inverted hull: the back faces of a slightly fattened copy show around the silhouette.
         _lit.Prepare(material, GpuTextures.White, outline: true);
-        Rlgl.SetCullFace(CullFront);
+        CullFace(CullFront);
         foreach (var part in parts) DrawMesh(part, rl, world);
-        Rlgl.SetCullFace(CullBack);
+        CullFace(CullBack);
     }
 
     private void DrawMesh(Mesh mesh, RlMaterial material, Matrix4x4 world)
@@ -331,6 +340,32 @@ public sealed class SceneRenderer : IDisposable
         _submitter.Draw(mesh, material, world);
         DrawCalls++;
         Triangles += mesh.TriangleCount;
+    }
+
+    // Render state changes, mirrored onto the draw tape when one is recording.
+    private static void Clear(Platform.Rendering.Color color)
+    {
+        Raylib.ClearBackground(color.ToRaylib());
+        DrawTape.Clear(color.ToRaylib());
+    }
+
+    private static void DepthMask(bool on)
+    {
+        if (on) Rlgl.EnableDepthMask();
+        else Rlgl.DisableDepthMask();
+        DrawTape.DepthMask(on);
+    }
+
+    private static void CullFace(int face)
+    {
+        Rlgl.SetCullFace(face);
+        DrawTape.CullFace(face);
+    }
+
+    private static void BatchFlush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        DrawTape.BatchFlush();
     }
 
     private bool InMask(int layer) => (_mask & (1u << layer)) != 0;
@@ -362,24 +397,30 @@ public sealed class SceneRenderer : IDisposable
         foreach (var source in _billboardSources) source.CollectBillboards(_billboards);
         if (_billboards.Count == 0) return;
         _billboards.Sort(_billboardOrder);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
+        BatchFlush();
+        DepthMask(false);
         var additive = false;
         foreach (var b in _billboards)
         {
             if (b.Additive && !additive)
             {
                 Raylib.BeginBlendMode(BlendMode.Additive);
+                DrawTape.Blend((int)BlendMode.Additive);
                 additive = true;
             }
             var texture = _graphics.Textures.Get(b.Texture);
             var size = new Vector2(b.Size, b.Size);
-            Raylib.DrawBillboardPro(camera3D, texture, new Rectangle(0, 0, texture.Width, texture.Height), b.Position, camera3D.Up,
-                size, size * 0.5f, b.RotationDegrees, b.Color.ToRaylib());
+            var source = new Rectangle(0, 0, texture.Width, texture.Height);
+            Raylib.DrawBillboardPro(camera3D, texture, source, b.Position, camera3D.Up, size, size * 0.5f, b.RotationDegrees, b.Color.ToRaylib());
+            DrawTape.Billboard(texture, source, b.Position, camera3D.Up, size, size * 0.5f, b.RotationDegrees, b.Color.ToRaylib());
         }
-        if (additive) Raylib.EndBlendMode();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
+        if (additive)
+        {
+            Raylib.EndBlendMode();
+            DrawTape.Blend(-1);
+        }
+        BatchFlush();
+        DepthMask(true);
     }
 
     private static void DrawDebugLines(DebugLines? debug)

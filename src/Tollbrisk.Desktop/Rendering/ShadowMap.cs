@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tollbrisk.Desktop.Rendering.Tape;
 using RlMaterial = Raylib_cs.Material;
 
 namespace Tollbrisk.Desktop.Rendering;
@@ -34,6 +35,8 @@ internal sealed class ShadowMap : IDisposable
         _depthShader = depthShader;
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = depthShader;
+        DrawTape.NoteShader(depthShader, ShaderSource.DepthVertex, ShaderSource.DepthFragment);
+        DrawTape.NoteSpecialTexture(live.Texture.Id, DrawTapeTexture.ShadowMap);
     }
 
     public Texture2D Depth => _live.Texture;
@@ -100,6 +103,7 @@ internal sealed class ShadowMap : IDisposable
     {
         Raylib.BeginTextureMode(_static.Target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
+        DrawTape.ShadowBegin(staticLayer: true, copyStatic: false, Size);
         LoadFixedMatrices();
     }
 
@@ -108,6 +112,7 @@ internal sealed class ShadowMap : IDisposable
     {
         Raylib.BeginTextureMode(_live.Target);
         _static.CopyDepthTo(_live);
+        DrawTape.ShadowBegin(staticLayer: false, copyStatic: true, Size);
         LoadFixedMatrices();
     }
 
@@ -120,6 +125,7 @@ internal sealed class ShadowMap : IDisposable
         focus = new Vector3(MathF.Round(focus.X / texel) * texel, MathF.Round(focus.Y / texel) * texel, MathF.Round(focus.Z / texel) * texel);
         Raylib.BeginTextureMode(_live.Target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
+        DrawTape.ShadowBegin(staticLayer: false, copyStatic: false, Size);
         LoadMatrices(Matrix4x4.CreateLookAt(focus - direction * Distance, focus, UpFor(direction)), -HalfExtent, HalfExtent, -HalfExtent, HalfExtent, 1f, Distance * 2f);
     }
 
@@ -127,6 +133,7 @@ internal sealed class ShadowMap : IDisposable
     {
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+        DrawTape.ShadowEnd();
     }
 
     private void LoadFixedMatrices() => LoadMatrices(_fixedView, _left, _right, _bottom, _top, _near, _far);
@@ -142,6 +149,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(view.ToRaylib());
+        DrawTape.ShadowMatrices(view.ToRaylib(), left, right, bottom, top, near, far);
         Rlgl.EnableDepthTest();
         TexelMetres = MathF.Max(right - left, top - bottom) / Size;
         DepthRangeMetres = far - near;
