@@ -14,6 +14,7 @@ namespace Tollbrisk.RenderBench;
 internal sealed unsafe class BareReplay
 {
     private const int SkipFrames = 10;
+    private const int WarmUpFrames = 120;
     private readonly byte[] _tape;
     private readonly List<(int Start, int End)> _frames = new();
     private readonly Dictionary<uint, (Shader Shader, Dictionary<int, int> Locations)> _shaders = new();
@@ -93,6 +94,9 @@ internal sealed unsafe class BareReplay
             Console.Error.WriteLine("render-bench: the tape holds no whole frame");
             return 2;
         }
+        // A first pass over the opening frames, unmeasured: the driver builds its state variants on first use,
+        // and the game's figures start after a played warm-up too.
+        for (var i = 0; i < Math.Min(WarmUpFrames, _frames.Count); i++) PlayFrame(_frames[i].Start, _frames[i].End);
         var times = new double[_frames.Count];
         double cpuAtSkip = 0;
         var allocatedAtSkip = 0L;
