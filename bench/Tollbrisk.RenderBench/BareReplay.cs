@@ -98,13 +98,14 @@ internal sealed unsafe class BareReplay
         // and the game's figures start after a played warm-up too.
         for (var i = 0; i < Math.Min(WarmUpFrames, _frames.Count); i++) PlayFrame(_frames[i].Start, _frames[i].End);
         var times = new double[_frames.Count];
-        double cpuAtSkip = 0;
+        double cpuAtSkip = 0, threadAtSkip = 0;
         var allocatedAtSkip = 0L;
         for (var i = 0; i < _frames.Count; i++)
         {
             if (i == SkipFrames)
             {
                 cpuAtSkip = ProcessClock.CpuMilliseconds();
+                threadAtSkip = ProcessClock.ThreadMilliseconds();
                 allocatedAtSkip = GC.GetAllocatedBytesForCurrentThread();
             }
             var started = Stopwatch.GetTimestamp();
@@ -113,13 +114,14 @@ internal sealed unsafe class BareReplay
             times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
         var cpu = _frames.Count > SkipFrames ? (ProcessClock.CpuMilliseconds() - cpuAtSkip) / (_frames.Count - SkipFrames) : 0;
+        var thread = _frames.Count > SkipFrames ? (ProcessClock.ThreadMilliseconds() - threadAtSkip) / (_frames.Count - SkipFrames) : 0;
         var allocated = _frames.Count > SkipFrames ? (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtSkip) / (_frames.Count - SkipFrames) : 0;
         var start = _frames.Count > SkipFrames * 2 ? SkipFrames : 0;
         var kept = times[start..];
         Array.Sort(kept);
         var mean = kept.Average();
         var p99 = kept[Math.Min(kept.Length - 1, (int)Math.Ceiling(kept.Length * 0.99) - 1)];
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {kept.Length}: mean {mean:F3} ms, p99 {p99:F3} ms, cpu {cpu:F3} ms, {allocated:F0} B allocated a frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {kept.Length}: mean {mean:F3} ms, p99 {p99:F3} ms, cpu {cpu:F3} ms, thread {thread:F3} ms, {allocated:F0} B allocated a frame"));
         return 0;
     }
 

@@ -11,7 +11,7 @@ internal sealed partial class BenchDriver(BenchOptions options)
     private string _work = "";
 
     /// <summary>One run's figures, as the game's --measure and the replay print them.</summary>
-    private readonly record struct Figures(double Mean, double P99, double Cpu);
+    private readonly record struct Figures(double Mean, double P99, double Cpu, double Thread);
 
     public int Run(IReadOnlyList<BenchScene> scenes)
     {
@@ -43,8 +43,8 @@ internal sealed partial class BenchDriver(BenchOptions options)
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{options.Width}x{options.Height}, {options.Frames} frames a run, {options.Runs} runs each, load average {loadBefore} before, {LoadAverage()} after"));
         Console.WriteLine(options.GameOnly
-            ? "scene        game mean ms (range)     p99 ms (range)      cpu ms (range)"
-            : "scene        game mean ms (range)     bare mean ms (range)   wall ratio (range)   game cpu    bare cpu    cpu ratio (range)   game p99 / bare p99");
+            ? "scene        game mean ms (range)     p99 ms (range)      cpu ms (range)      thread ms (range)"
+            : "scene        game mean (range)        bare mean (range)      wall ratio (range)   cpu game / bare   cpu ratio (range)   thread game / bare   thread ratio (range)   p99 game / bare");
         foreach (var row in rows) Console.WriteLine(row);
         return failed ? 1 : 0;
     }
@@ -70,11 +70,12 @@ internal sealed partial class BenchDriver(BenchOptions options)
         }
         var name = scene.Name.PadRight(12);
         if (options.GameOnly)
-            return string.Create(CultureInfo.InvariantCulture, $"{name} {Spread(games, f => f.Mean),-24} {Spread(games, f => f.P99),-19} {Spread(games, f => f.Cpu)}");
+            return string.Create(CultureInfo.InvariantCulture, $"{name} {Spread(games, f => f.Mean),-24} {Spread(games, f => f.P99),-19} {Spread(games, f => f.Cpu),-19} {Spread(games, f => f.Thread)}");
         var wall = games.Zip(bares, (g, b) => g.Mean / b.Mean).ToList();
         var cpu = games.Zip(bares, (g, b) => g.Cpu / b.Cpu).ToList();
+        var thread = games.Zip(bares, (g, b) => g.Thread / b.Thread).ToList();
         return string.Create(CultureInfo.InvariantCulture,
-            $"{name} {Spread(games, f => f.Mean),-24} {Spread(bares, f => f.Mean),-22} {Spread(wall, r => r, "F2"),-20} {Median(games.Select(f => f.Cpu)),-11:F2} {Median(bares.Select(f => f.Cpu)),-11:F2} {Spread(cpu, r => r, "F2"),-19} {Median(games.Select(f => f.P99)):F2} / {Median(bares.Select(f => f.P99)):F2}");
+            $"{name} {Spread(games, f => f.Mean),-24} {Spread(bares, f => f.Mean),-22} {Spread(wall, r => r),-20} {Pair(games, bares, f => f.Cpu),-17} {Spread(cpu, r => r),-19} {Pair(games, bares, f => f.Thread),-20} {Spread(thread, r => r),-22} {Pair(games, bares, f => f.P99)}");
     }
 
     private static bool Add(List<Figures> list, Figures? figures)
@@ -132,15 +133,18 @@ internal sealed partial class BenchDriver(BenchOptions options)
             Console.Error.WriteLine($"render-bench: {what} run failed (exit {process.ExitCode}):\n{output}\n{tail}");
             return null;
         }
-        return new Figures(Number(match, 1), Number(match, 2), Number(match, 3));
+        return new Figures(Number(match, 1), Number(match, 2), Number(match, 3), Number(match, 4));
     }
+
+    private static string Pair(List<Figures> games, List<Figures> bares, Func<Figures, double> pick) =>
+        string.Create(CultureInfo.InvariantCulture, $"{Median(games.Select(pick)):F2} / {Median(bares.Select(pick)):F2}");
 
     private static double Number(Match m, int group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(@"frames \d+: mean ([\d.]+) ms, p99 ([\d.]+) ms, cpu ([\d.]+) ms")]
+    [GeneratedRegex(@"frames \d+: mean ([\d.]+) ms, p99 ([\d.]+) ms, cpu ([\d.]+) ms, thread ([\d.]+) ms")]
     private static partial Regex FiguresLine();
 
-    private static string Show(Figures f) => string.Create(CultureInfo.InvariantCulture, $"mean {f.Mean:F2} p99 {f.P99:F2} cpu {f.Cpu:F2}");
+    private static string Show(Figures f) => string.Create(CultureInfo.InvariantCulture, $"mean {f.Mean:F2} p99 {f.P99:F2} cpu {f.Cpu:F2} thread {f.Thread:F2}");
 
     private static string Spread<T>(List<T> values, Func<T, double> pick, string format = "F2")
     {

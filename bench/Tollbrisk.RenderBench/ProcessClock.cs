@@ -15,9 +15,14 @@ internal static partial class ProcessClock
     [LibraryImport("libc", EntryPoint = "getrusage")]
     private static partial int GetUsage(int who, out Usage usage);
 
-    public static double CpuMilliseconds()
+    public static double CpuMilliseconds() => Read(0);
+
+    /// <summary>The calling thread alone.</summary>
+    public static double ThreadMilliseconds() => Read(1);
+
+    private static double Read(int who)
     {
-        GetUsage(0, out var u);
+        GetUsage(who, out var u);
         return (u.UserSeconds + u.SystemSeconds) * 1000.0 + (u.UserMicros + u.SystemMicros) / 1000.0;
     }
 }

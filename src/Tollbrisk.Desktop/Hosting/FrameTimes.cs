@@ -13,6 +13,8 @@ internal sealed class FrameTimes(int capacity)
     private long _allocatedAtEnd;
     private double _cpuAtSkip;
     private double _cpuAtEnd;
+    private double _threadAtSkip;
+    private double _threadAtEnd;
 
     public int Count => _count;
     public bool IsFull => _count == _milliseconds.Length;
@@ -26,6 +28,7 @@ internal sealed class FrameTimes(int capacity)
         {
             _allocatedAtSkip = GC.GetAllocatedBytesForCurrentThread();
             _cpuAtSkip = ProcessCpu.Milliseconds();
+            _threadAtSkip = ProcessCpu.ThreadMilliseconds();
         }
         _started = Stopwatch.GetTimestamp();
     }
@@ -36,10 +39,14 @@ internal sealed class FrameTimes(int capacity)
         _milliseconds[_count++] = Stopwatch.GetElapsedTime(_started).TotalMilliseconds;
         _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
         _cpuAtEnd = ProcessCpu.Milliseconds();
+        _threadAtEnd = ProcessCpu.ThreadMilliseconds();
     }
 
     /// <summary>Process CPU milliseconds (all threads) per frame after the first frames; steadier than wall time on a busy machine.</summary>
     public double CpuMillisecondsPerFrame => _count > Skip ? (_cpuAtEnd - _cpuAtSkip) / (_count - Skip) : 0;
+
+    /// <summary>CPU milliseconds per frame of the game's thread alone, over the same frames.</summary>
+    public double ThreadMillisecondsPerFrame => _count > Skip ? (_threadAtEnd - _threadAtSkip) / (_count - Skip) : 0;
 
     /// <summary>Bytes allocated per frame on the game thread after the first frames.</summary>
     public double AllocatedBytesPerFrame => _count > Skip ? (double)(_allocatedAtEnd - _allocatedAtSkip) / (_count - Skip) : 0;
