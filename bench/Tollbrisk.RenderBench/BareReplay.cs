@@ -210,15 +210,16 @@ internal sealed unsafe class BareReplay
     private void ShadowBegin(ref TapeReader p)
     {
         p.Int();
+        int x0 = p.Int(), y0 = p.Int(), x1 = p.Int(), y1 = p.Int();
         var staticLayer = p.Byte() == 1;
         var copy = p.Byte() == 1;
         var target = staticLayer ? _static! : _live!;
         Raylib.BeginTextureMode(target.Target);
         if (copy)
         {
-            var size = target.Size;
+            if (x1 <= x0 || y1 <= y0) return;
             BareGl.BindFramebuffer(BareGl.ReadFramebuffer, _static!.Target.Id);
-            BareGl.BlitFramebuffer(0, 0, size, size, 0, 0, size, size, BareGl.DepthBufferBit, BareGl.Nearest);
+            BareGl.BlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, BareGl.DepthBufferBit, BareGl.Nearest);
             BareGl.BindFramebuffer(BareGl.ReadFramebuffer, target.Target.Id);
         }
         else Raylib.ClearBackground(Color.White);

@@ -49,6 +49,8 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
     internal FrameTimes? Times { get; set; }
     /// <summary>End the run once <see cref="Times"/> is full (a fixed count of measured frames).</summary>
     internal bool StopWhenMeasured { get; init; }
+    /// <summary>The script has a measure step ahead: the count starts there, not at the first frame.</summary>
+    internal bool AwaitsMeasureStep { get; set; }
     /// <summary>Called after every game frame, before drawing (audio streams are fed here).</summary>
     public Action? AfterFrame { get; set; }
     internal SceneRenderer? Renderer => _renderer;
@@ -102,7 +104,7 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
 
     public bool RunFrame()
     {
-        if (Raylib.WindowShouldClose() || (StopWhenMeasured && Times!.IsFull))
+        if (Raylib.WindowShouldClose() || (StopWhenMeasured && !AwaitsMeasureStep && Times!.IsFull))
         {
             Engine.Quit();
             return false;
@@ -128,6 +130,7 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
     public void RestartMeasurement()
     {
         Times?.Restart();
+        AwaitsMeasureStep = false;
         DrawTape.Start();
     }
 

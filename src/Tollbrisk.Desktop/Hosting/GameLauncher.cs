@@ -74,7 +74,12 @@ public static class GameLauncher
                 ScreenWidth = options.Width,
                 ScreenHeight = options.Height,
             });
-            using var host = new DesktopHost(engine, scripted, options) { Times = times, StopWhenMeasured = measureFrames is not null && times is not null };
+            using var host = new DesktopHost(engine, scripted, options) 
+            {
+                Times = times,
+                StopWhenMeasured = measureFrames is not null && times is not null,
+                AwaitsMeasureStep = script?.Any(step => step.Kind == ScriptStepKind.Measure) == true,
+            };
             if (!host.Open())
             {
                 log.Error(NoDisplay(Environment.GetEnvironmentVariable("DISPLAY")!));

@@ -176,11 +176,13 @@ public sealed class SceneRenderer : IDisposable
         foreach (var r in _renderers)
         {
             if (!r.CastShadows || StaticBatcher.IsBatched(r) || r.Mesh is null || r.Material is null || r.Material.Transparent) continue;
-            var (centre, radius) = WorldSphere(r);
+            var mesh = r.ShadowMesh ?? r.Mesh;
+            var (centre, radius) = WorldSphere(r, mesh);
             // Parts a few centimetres across cast shadows no one can make out at this map's resolution.
             if (radius < MinCasterRadius || !bounds.Touches(centre, radius)) continue;
+            if (fixedStatics) _shadow.MarkFixedCaster(centre, radius);
             var world = r.Transform.LocalToWorldMatrix.ToRaylib();
-            foreach (var part in _graphics.Meshes.Get(r.ShadowMesh ?? r.Mesh)) DrawMesh(part, depth, world);
+            foreach (var part in _graphics.Meshes.Get(mesh)) DrawMesh(part, depth, world);
         }
         _submitter.End();
         ShadowMap.End();
@@ -380,9 +382,11 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>A sphere around the renderer's mesh in world space (metres).</summary>
-    private static (Vector3 Centre, float Radius) WorldSphere(MeshRenderer r)
+    private static (Vector3 Centre, float Radius) WorldSphere(MeshRenderer r) => WorldSphere(r, r.Mesh!);
+
+    /// <summary>A sphere around <paramref name="mesh"/> placed as the renderer places its own (metres).</summary>
+    private static (Vector3 Centre, float Radius) WorldSphere(MeshRenderer r, MeshData mesh)
     {
-        var mesh = r.Mesh!;
         var centre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
         var scale = r.Transform.LossyScale;
         var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));

@@ -106,10 +106,12 @@ internal static unsafe class DrawTape
         Op(DrawTapeOp.Clear);
     }
 
-    public static void ShadowBegin(bool staticLayer, bool copyStatic, int size)
+    /// <param name="copied">The texels copied from the static layer (x0, y0, x1, y1, ends excluded).</param>
+    public static void ShadowBegin(bool staticLayer, bool copyStatic, int size, (int X0, int Y0, int X1, int Y1) copied)
     {
         if (!Recording) return;
         P.Write(size);
+        P.Write(copied.X0); P.Write(copied.Y0); P.Write(copied.X1); P.Write(copied.Y1);
         P.Write((byte)(staticLayer ? 1 : 0));
         P.Write((byte)(copyStatic ? 1 : 0));
         Op(DrawTapeOp.ShadowBegin);

@@ -22,7 +22,7 @@ public enum DrawTapeOp : byte
     FrameEnd,
     /// <summary>4 bytes RGBA.</summary>
     Clear,
-    /// <summary>int size (texels a side), byte target (0 the live map, 1 the static layer), byte start (0 cleared, 1 copied from the static layer).</summary>
+    /// <summary>int size (texels a side), ints x0, y0, x1, y1 (the texels copied, ends excluded), byte target (0 the live map, 1 the static layer), byte start (0 cleared, 1 copied from the static layer).</summary>
     ShadowBegin,
     /// <summary>16 floats view (raylib layout), floats left, right, bottom, top, near, far.</summary>
     ShadowMatrices,
