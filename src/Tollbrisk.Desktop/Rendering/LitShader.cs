@@ -8,8 +8,9 @@ using RlMaterial = Raylib_cs.Material;
 namespace Tollbrisk.Desktop.Rendering;
 
 /// <summary>
-/// Our lit shader and the one raylib material that carries it. Frame uniforms (lights, ambient, fog, the
-/// shadow map) are set once a frame; <see cref="Prepare"/> sets a draw's material uniforms.
+/// Our lit shader and the one raylib material that carries it, with the outline shader for inverted hulls and the
+/// depth-only one for the pre-pass. Frame uniforms (lights, ambient, fog, the shadow map) are set once a frame;
+/// <see cref="Prepare"/> and <see cref="PrepareOutline"/> set a draw's material uniforms.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -26,12 +27,15 @@ internal sealed unsafe class LitShader : IDisposable
     private int _frameLightCount;
     // Which of this frame's point lights the shader holds now (a bit each), so repeated sets are skipped.
     private int _usedLights = -1;
-    private readonly int _emission, _unlit, _outlineWidth, _outlineColor, _texScale, _ambient, _viewPos, _fog;
+    private readonly int _emission, _unlit, _texScale, _ambient, _viewPos, _fog;
     private readonly int _dirCount, _dirDirectionLoc, _dirColorLoc, _pointCount, _pointPosRangeLoc, _pointColorLoc;
     private readonly int _lightViewProj, _shadowsOn, _shadowBias, _shadowSlopeBias, _shadowNormalOffset;
     private RlMaterial _material;
     private readonly Shader _depthOnly;
     private RlMaterial _depthOnlyMaterial;
+    private readonly Shader _outline;
+    private RlMaterial _outlineMaterial;
+    private readonly int _hullWidth, _hullColor, _hullViewPos, _hullFog;
 
     public LitShader()
     {
@@ -40,8 +44,6 @@ internal sealed unsafe class LitShader : IDisposable
         DrawTape.NoteShader(Shader, ShaderSource.Vertex, ShaderSource.Fragment);
         _emission = Loc("emission");
         _unlit = Loc("unlit");
-        _outlineWidth = Loc("outlineWidth");
-        _outlineColor = Loc("outlineColor");
         _texScale = Loc("texScale");
         _ambient = Loc("ambient");
         _viewPos = Loc("viewPos");
@@ -71,11 +73,24 @@ internal sealed unsafe class LitShader : IDisposable
         if (!Raylib.IsShaderValid(_depthOnly)) throw new InvalidOperationException("The depth-only shader did not compile (see the log above).");
         DrawTape.NoteShader(_depthOnly, ShaderSource.PositionVertex, ShaderSource.DepthOnlyFragment);
         Override(_depthOnly, ShaderLocationIndex.MatrixModel, "matModel");
-        Override(_depthOnly, ShaderLocationIndex.MatrixNormal, "matNormal");
         Override(_depthOnly, ShaderLocationIndex.MatrixView, "matView");
         Override(_depthOnly, ShaderLocationIndex.MatrixProjection, "matProjection");
         _depthOnlyMaterial = Raylib.LoadMaterialDefault();
         _depthOnlyMaterial.Shader = _depthOnly;
+
+        _outline = Raylib.LoadShaderFromMemory(ShaderSource.OutlineVertex, ShaderSource.OutlineFragment);
+        if (!Raylib.IsShaderValid(_outline)) throw new InvalidOperationException("The outline shader did not compile (see the log above).");
+        DrawTape.NoteShader(_outline, ShaderSource.OutlineVertex, ShaderSource.OutlineFragment);
+        Override(_outline, ShaderLocationIndex.MatrixModel, "matModel");
+        Override(_outline, ShaderLocationIndex.MatrixNormal, "matNormal");
+        Override(_outline, ShaderLocationIndex.MatrixView, "matView");
+        Override(_outline, ShaderLocationIndex.MatrixProjection, "matProjection");
+        _hullWidth = Loc(_outline, "outlineWidth");
+        _hullColor = Loc(_outline, "outlineColor");
+        _hullViewPos = Loc(_outline, "viewPos");
+        _hullFog = Loc(_outline, "fog");
+        _outlineMaterial = Raylib.LoadMaterialDefault();
+        _outlineMaterial.Shader = _outline;
     }
 
     /// <summary>Lays down depth exactly where the lit shader will, without shading (the opaque pre-pass).</summary>
@@ -89,7 +104,10 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_ambient, environment.AmbientColor.Rgb());
         Set(_viewPos, viewPosition);
         var fog = environment.FogColor;
-        Set(_fog, new Vector4(fog.R, fog.G, fog.B, Math.Max(0f, environment.FogDensity)));
+        var fogValue = new Vector4(fog.R, fog.G, fog.B, Math.Max(0f, environment.FogDensity));
+        Set(_fog, fogValue);
+        Set(_outline, _hullViewPos, viewPosition, ShaderUniformDataType.Vec3);
+        Set(_outline, _hullFog, fogValue, ShaderUniformDataType.Vec4);
     }
 
     /// <summary>
@@ -168,24 +186,29 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_shadowSlopeBias, shadow.TexelMetres / shadow.DepthRangeMetres);
     }
 
-    /// <summary>Sets a draw's material; with <paramref name="outline"/> the draw is the material's outline hull.</summary>
-    public void Prepare(Material material, Texture2D texture, bool outline)
+    /// <summary>Sets a draw's material for <see cref="Material"/>.</summary>
+    public void Prepare(Material material, Texture2D texture)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
         Set(_texScale, material.TextureScale);
         Set(_emission, material.Emission.Rgb());
         Set(_unlit, material.Unlit ? 1f : 0f);
-        Set(_outlineWidth, outline ? material.OutlineWidth : 0f);
-        if (outline)
-        {
-            var c = material.OutlineColor;
-            Set(_outlineColor, new Vector4(c.R, c.G, c.B, c.A));
-        }
+    }
+
+    /// <summary>Sets up the material's outline hull and returns the raylib material to draw it with.</summary>
+    public RlMaterial PrepareOutline(Material material)
+    {
+        _outlineMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
+        Set(_outline, _hullWidth, material.OutlineWidth, ShaderUniformDataType.Float);
+        var c = material.OutlineColor;
+        Set(_outline, _hullColor, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
+        return _outlineMaterial;
     }
 
     public void Dispose()
     {
+        Raylib.UnloadShader(_outline);
         Raylib.UnloadShader(_depthOnly);
         Raylib.UnloadShader(Shader);
     }
@@ -211,10 +234,12 @@ internal sealed unsafe class LitShader : IDisposable
     private void Set(int loc, Vector3 v) => Set(loc, v, ShaderUniformDataType.Vec3);
     private void Set(int loc, Vector4 v) => Set(loc, v, ShaderUniformDataType.Vec4);
 
-    private void Set<T>(int loc, T v, ShaderUniformDataType type) where T : unmanaged
+    private void Set<T>(int loc, T v, ShaderUniformDataType type) where T : unmanaged => Set(Shader, loc, v, type);
+
+    private static void Set<T>(Shader shader, int loc, T v, ShaderUniformDataType type) where T : unmanaged
     {
-        Raylib.SetShaderValue(Shader, loc, v, type);
-        DrawTape.Uniform(Shader, loc, type, 1, &v, sizeof(T));
+        Raylib.SetShaderValue(shader, loc, v, type);
+        DrawTape.Uniform(shader, loc, type, 1, &v, sizeof(T));
     }
 
     private void SetArray<T>(int loc, T[] values, ShaderUniformDataType type) where T : unmanaged

@@ -324,16 +324,16 @@ public sealed class SceneRenderer : IDisposable
     /// <param name="depthLaid">The pre-pass has laid this mesh's depth: the fill only tests it, since writing it again costs every pixel a store.</param>
     private void DrawParts(Mesh[] parts, Material material, Matrix4x4 world, bool depthLaid = false)
     {
-        _lit.Prepare(material, _graphics.Textures.Get(material.MainTexture), outline: false);
+        _lit.Prepare(material, _graphics.Textures.Get(material.MainTexture));
         var rl = _lit.Material;
         if (depthLaid) DepthMask(false);
         foreach (var part in parts) DrawMesh(part, rl, world);
         if (depthLaid) DepthMask(true);
         if (material.OutlineWidth <= 0f) return;
         // Inverted hull: the back faces of a slightly fattened copy show around the silhouette.
-        _lit.Prepare(material, GpuTextures.White, outline: true);
+        var hull = _lit.PrepareOutline(material);
         CullFace(CullFront);
-        foreach (var part in parts) DrawMesh(part, rl, world);
+        foreach (var part in parts) DrawMesh(part, hull, world);
         CullFace(CullBack);
     }
 
