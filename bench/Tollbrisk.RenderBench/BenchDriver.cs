@@ -95,7 +95,7 @@ internal sealed partial class BenchDriver(BenchOptions options)
                 "--measure", "--mute", "--no-ads", "--prefs-dir", prefs,
                 "--size", string.Create(CultureInfo.InvariantCulture, $"{options.Width}x{options.Height}"),
             };
-            var environment = new Dictionary<string, string> { ["TOLLBRISK_MEASURE_FRAMES"] = options.Frames.ToString(CultureInfo.InvariantCulture) };
+            var environment = new Dictionary<string, string> { ["TOLLBRISK_MEASURE_FRAMES"] = (scene.Frames ?? options.Frames).ToString(CultureInfo.InvariantCulture) };
             if (tape is not null) environment["TOLLBRISK_DRAW_TAPE"] = tape;
             return RunProcess(game, arguments, environment, scene.Name);
         }
