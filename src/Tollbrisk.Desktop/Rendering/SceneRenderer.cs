@@ -14,6 +14,7 @@ namespace Tollbrisk.Desktop.Rendering;
 /// outline hulls), transparent renderers far to near, billboards, debug lines (into a scaled target when given one,
 /// then stretched over the window), then world labels in 2D at the window's resolution. What lies in rooms the eye
 /// cannot see into is left out (it still casts shadows), and a lamp in a room lights only that room and its neighbours.
+/// The camera's see-through opens the static batches (pre-pass and fill) where they would hide its subject.
 /// Call between BeginDrawing and EndDrawing. Per-frame work reuses its lists and allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -129,6 +130,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(camera3D);
         _lit.SetEnvironment(environment, _viewPosition);
+        _lit.SetSeeThrough(camera.SeeThrough);
         _lit.SetLights(_lights, LightRooms());
         _batchLights = _batchDraws = _movingLights = _movingDraws = 0;
 
@@ -281,6 +283,7 @@ public sealed class SceneRenderer : IDisposable
         // The rooms' pixels are most of the frame's shading: send them to the rasteriser's threads now,
         // so they shade while this thread goes on with the moving renderers.
         GlNative.Flush();
+        _lit.SeeThroughStatics(false);
         foreach (var visible in _opaque)
             DrawRenderer(visible);
         _submitter.End();

@@ -13,6 +13,32 @@ internal static class ShaderSource
     public const int MaxDirectional = 4;
     public const int MaxPoint = 4;
 
+    /// <summary>
+    /// The see-through test both fragment shaders share: whether a static fragment lies in the cone from the eye
+    /// to the subject's ball, in front of it and above the floor, and falls on the stipple its amount keeps open.
+    /// </summary>
+    private const string SeeThroughTest = """
+        uniform vec3 viewPos;
+        uniform vec4 seeThrough;
+        uniform vec2 seeThroughShape;
+        bool seenThrough(vec3 p)
+        {
+            if (seeThrough.w <= 0.0 || p.y < seeThroughShape.y) return false;
+            vec3 axis = seeThrough.xyz - viewPos;
+            float len = length(axis);
+            vec3 dir = axis / len;
+            vec3 v = p - viewPos;
+            float t = dot(v, dir);
+            if (t <= 0.0 || t >= len - seeThroughShape.x) return false;
+            float rim = length(v - dir * t) / (seeThroughShape.x * t / len);
+            if (rim >= 1.0) return false;
+            // A 4x4 ordered stipple: the hole opens from its middle out as the amount grows, and frays at the rim.
+            ivec2 c = ivec2(gl_FragCoord.xy) & 3;
+            int b = ((c.x ^ c.y) & 1) * 8 + (c.y & 1) * 4 + ((c.x ^ c.y) & 2) + ((c.y & 2) >> 1);
+            return (float(b) + 0.5) / 16.0 < seeThrough.w * (1.0 - smoothstep(0.7, 1.0, rim));
+        }
+        """;
+
     public const string Vertex = """
         #version 330
         #define MAX_DIR 4
@@ -90,12 +116,14 @@ internal static class ShaderSource
         uniform mat4 matProjection;
         uniform mat4 matNormal;
         uniform float outlineWidth;
+        out vec3 fragPosition;
         invariant gl_Position;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             world.xyz += n * outlineWidth;
+            fragPosition = world.xyz;
             gl_Position = matProjection * matView * world;
         }
         """;
@@ -130,6 +158,7 @@ internal static class ShaderSource
         uniform float shadowBias;
         uniform float shadowSlopeBias;
         out vec4 finalColor;
+        """ + SeeThroughTest + """
 
         // The map compares in hardware with bilinear filtering, so one tap already softens the edge over a texel.
         float shadowFactor(float ndl)
@@ -146,6 +175,7 @@ internal static class ShaderSource
 
         void main()
         {
+            if (seenThrough(fragPosition)) discard;
             if (outlineWidth > 0.0)
             {
                 finalColor = vec4(mix(fog.rgb, outlineColor.rgb, fragFog), outlineColor.a * colDiffuse.a);
@@ -184,8 +214,14 @@ internal static class ShaderSource
     /// <summary>Writes nothing but depth: paired with <see cref="Vertex"/> for the opaque pre-pass.</summary>
     public const string DepthOnlyFragment = """
         #version 330
+        in vec3 fragPosition;
         out vec4 finalColor;
-        void main() { finalColor = vec4(0.0); }
+        """ + SeeThroughTest + """
+        void main()
+        {
+            if (seenThrough(fragPosition)) discard;
+            finalColor = vec4(0.0);
+        }
         """;
 
     /// <summary>Depth-only pass for the shadow map.</summary>
