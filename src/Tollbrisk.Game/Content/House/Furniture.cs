@@ -32,7 +32,7 @@ internal static class Furniture
         k.Solid("SofaBack", new Vector3(0f, 0.7f, 0.34f), new Vector3(2.3f, 0.38f, 0.22f));
         // The rolled arms stand above the seat's box; the camera must not end up inside them.
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            k.Solid("SofaArm", new Vector3(side * 1.0f, 0.62f, 0.02f), new Vector3(0.24f, 0.22f, 1.08f));
+            k.SolidDetail("SofaArm", new Vector3(side * 1.0f, 0.62f, 0.02f), new Vector3(0.24f, 0.22f, 1.08f));
     }
 
     public static void Armchair(HouseKit k, Vector3 at, float yaw)
@@ -51,7 +51,7 @@ internal static class Furniture
         k.Solid("Armchair", new Vector3(0f, 0.255f, 0f), new Vector3(0.98f, 0.51f, 0.9f));
         k.Solid("ArmchairBack", new Vector3(0f, 0.745f, 0.34f), new Vector3(0.98f, 0.55f, 0.2f));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            k.Solid("ArmchairArm", new Vector3(side * 0.39f, 0.625f, 0.02f), new Vector3(0.2f, 0.23f, 1.04f));
+            k.SolidDetail("ArmchairArm", new Vector3(side * 0.39f, 0.625f, 0.02f), new Vector3(0.2f, 0.23f, 1.04f));
     }
 
     /// <summary>A low table; its top and legs are solid, and the cat fits underneath between the legs.</summary>
@@ -66,12 +66,12 @@ internal static class Furniture
         {
             var leg = new Vector3(x * legX, (size.Y - 0.05f) * 0.5f, z * legZ);
             m.Box(leg, new Vector3(0.05f, size.Y - 0.05f, 0.05f), k[wood]);
-            k.Solid(name + "Leg", leg, new Vector3(0.05f, size.Y - 0.05f, 0.05f));
+            k.SolidDetail(name + "Leg", leg, new Vector3(0.05f, size.Y - 0.05f, 0.05f));
         }
         if (shelf)
         {
             m.Box(new Vector3(0f, 0.12f, 0f), new Vector3(size.X - 0.06f, 0.03f, size.Z - 0.06f), k[wood]);
-            k.Solid(name + "Shelf", new Vector3(0f, 0.12f, 0f), new Vector3(size.X - 0.06f, 0.03f, size.Z - 0.06f));
+            k.SolidDetail(name + "Shelf", new Vector3(0f, 0.12f, 0f), new Vector3(size.X - 0.06f, 0.03f, size.Z - 0.06f));
         }
         k.Solid(name, new Vector3(0f, top, 0f), new Vector3(size.X, 0.05f, size.Z));
     }
@@ -130,7 +130,6 @@ internal static class Furniture
                 .Sphere((new Vector3(0f, lift + 0.02f, 0f) + dir * 0.28f) * scale, new Vector3(0.3f, 0.05f, 0.14f) * scale, k["Leaf"], 12, 2, tilt);
         }
         k.Solid("Plant", new Vector3(0f, 0.2f * scale, 0f), new Vector3(0.42f, 0.4f, 0.42f) * scale);
-        k.Solid("PlantLeaves", new Vector3(0f, 0.74f * scale, 0f), new Vector3(0.84f, 0.48f, 0.84f) * scale);
     }
 
     public static void Rug(HouseKit k, Vector3 at, float yaw, Vector2 size, string swatch) =>
@@ -152,7 +151,6 @@ internal static class Furniture
             .Frustum(new Vector3(-0.05f, 0.95f, 0.13f), new Vector3(-0.03f, 1.64f, 0.1f), 0.17f, 0.07f, k["CoatBeige"], sides: 12, squashZ: 0.6f)
             .Sphere(new Vector3(-0.1f, 1.72f, -0.12f), new Vector3(0.24f, 0.12f, 0.24f), k["CoatBeige"], 12, 4);
         k.Solid("CoatRack", new Vector3(0f, 0.9f, 0f), new Vector3(0.45f, 1.8f, 0.45f));
-        k.Solid("Coats", new Vector3(0.05f, 1.3f, 0f), new Vector3(0.62f, 0.95f, 0.5f));
     }
 
     public static void ShoeShelf(HouseKit k, Vector3 at, float yaw)

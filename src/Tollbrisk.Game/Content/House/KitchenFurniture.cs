@@ -64,7 +64,7 @@ internal static class KitchenFurniture
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)])
         {
             m.Box(new Vector3(x * 0.19f, 0.215f, z * 0.19f), new Vector3(0.04f, 0.43f, 0.04f), wood);
-            k.Solid("ChairLeg", new Vector3(x * 0.19f, 0.215f, z * 0.19f), new Vector3(0.04f, 0.43f, 0.04f));
+            k.SolidDetail("ChairLeg", new Vector3(x * 0.19f, 0.215f, z * 0.19f), new Vector3(0.04f, 0.43f, 0.04f));
         }
         m.Box(new Vector3(-0.19f, 0.72f, 0.2f), new Vector3(0.04f, 0.5f, 0.04f), wood)
             .Box(new Vector3(0.19f, 0.72f, 0.2f), new Vector3(0.04f, 0.5f, 0.04f), wood)
