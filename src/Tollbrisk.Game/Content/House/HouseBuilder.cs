@@ -8,8 +8,8 @@ namespace Tollbrisk.Game.Content.House;
 /// Builds the single-storey house of the prank levels: living room, kitchen, hallway, bedroom and
 /// bathroom, 13 x 13 m centred on the parent's origin, walls 2.6 m high under a ceiling. Every room is
 /// three static renderers (its shell and furniture in one atlas mesh, its floor in one tiling material, its
-/// ceiling in the atlas mesh's material but casting no shadow, so the sun still lights the rooms as it always
-/// has); the window panes and the garden (outer walls, hedges, lawn) add three more.
+/// ceiling unlit and casting no shadow, so the sun still lights the rooms as it always has); the window panes
+/// and the garden (outer walls, hedges, lawn) add three more.
 /// </summary>
 public static partial class HouseBuilder
 {
@@ -72,13 +72,13 @@ public static partial class HouseBuilder
             volumes[room.Name] = AddVolume(scene, roomObject, room);
             pending.Add((roomObject, "Shell", kit.Mesh, materials.Shell));
             pending.Add((roomObject, "Floor", floor, materials.Floor(room.Floor)));
-            pending.Add((roomObject, "Ceiling", Ceiling(kit, room), materials.Shell));
+            pending.Add((roomObject, "Ceiling", Ceiling(kit, room), materials.Ceiling));
         }
         pending.Add((root, "WindowPanes", kit.Panes, materials.Pane));
         BuildGarden(scene, root, kit, materials, pending);
         // Every box is in now, so each mesh can leave out the faces buried in its own or its neighbours' boxes.
         foreach (var (owner, name, mesh, material) in pending)
-            AddStatic(scene, owner, name, mesh, material).CastShadows = material != materials.Pane && name != "Ceiling";
+            AddStatic(scene, owner, name, mesh, material).CastShadows = material != materials.Pane && material != materials.Ceiling;
         AddOpenings(scene, root, volumes);
         AddLights(scene, root);
         SetEnvironment(scene.Environment);
