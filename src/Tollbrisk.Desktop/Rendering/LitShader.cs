@@ -28,8 +28,6 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _emission, _unlit, _outlineWidth, _outlineColor, _texScale, _ambient, _viewPos, _fog;
     private readonly int _dirCount, _dirDirectionLoc, _dirColorLoc, _pointCount, _pointPosRangeLoc, _pointColorLoc;
     private readonly int _lightViewProj, _shadowsOn, _shadowBias, _shadowSlopeBias, _shadowNormalOffset;
-    private readonly int _seeThrough, _seeThroughShape, _depthViewPos, _depthSeeThrough, _depthSeeThroughShape;
-    private Vector4 _seeThroughValue;
     private RlMaterial _material;
     private readonly Shader _depthOnly;
     private RlMaterial _depthOnlyMaterial;
@@ -57,8 +55,6 @@ internal sealed unsafe class LitShader : IDisposable
         _shadowBias = Loc("shadowBias");
         _shadowSlopeBias = Loc("shadowSlopeBias");
         _shadowNormalOffset = Loc("shadowNormalOffset");
-        _seeThrough = Loc("seeThrough");
-        _seeThroughShape = Loc("seeThroughShape");
         // raylib binds material map 1 to texture unit 1 and this location.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("shadowMap");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Loc("matModel");
@@ -75,9 +71,6 @@ internal sealed unsafe class LitShader : IDisposable
         _depthOnly.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_depthOnly, "matNormal");
         _depthOnly.Locs[(int)ShaderLocationIndex.MatrixView] = Raylib.GetShaderLocation(_depthOnly, "matView");
         _depthOnly.Locs[(int)ShaderLocationIndex.MatrixProjection] = Raylib.GetShaderLocation(_depthOnly, "matProjection");
-        _depthViewPos = Raylib.GetShaderLocation(_depthOnly, "viewPos");
-        _depthSeeThrough = Raylib.GetShaderLocation(_depthOnly, "seeThrough");
-        _depthSeeThroughShape = Raylib.GetShaderLocation(_depthOnly, "seeThroughShape");
         _depthOnlyMaterial = Raylib.LoadMaterialDefault();
         _depthOnlyMaterial.Shader = _depthOnly;
     }
@@ -92,7 +85,6 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Set(_ambient, environment.AmbientColor.Rgb());
         Set(_viewPos, viewPosition);
-        Raylib.SetShaderValue(_depthOnly, _depthViewPos, viewPosition, ShaderUniformDataType.Vec3);
         var fog = environment.FogColor;
         Set(_fog, new Vector4(fog.R, fog.G, fog.B, Math.Max(0f, environment.FogDensity)));
     }
@@ -156,20 +148,6 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, _pointColorLoc, _pointColor, ShaderUniformDataType.Vec3, _pointColor.Length);
         return used;
     }
-
-    /// <summary>This frame's see-through for the static draws (the depth pre-pass and <see cref="SeeThroughStatics"/>).</summary>
-    public void SetSeeThrough(SeeThrough seeThrough)
-    {
-        _seeThroughValue = seeThrough.IsOn ? new Vector4(seeThrough.Subject, Math.Min(seeThrough.Amount, 1f)) : Vector4.Zero;
-        var shape = new Vector2(seeThrough.Radius, seeThrough.Floor);
-        Raylib.SetShaderValue(_depthOnly, _depthSeeThrough, _seeThroughValue, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_depthOnly, _depthSeeThroughShape, shape, ShaderUniformDataType.Vec2);
-        Set(_seeThroughShape, shape);
-        SeeThroughStatics(true);
-    }
-
-    /// <summary>Whether the next lit draws are static scenery, which the see-through opens, or moving renderers, drawn whole.</summary>
-    public void SeeThroughStatics(bool statics) => Set(_seeThrough, statics ? _seeThroughValue : Vector4.Zero);
 
     /// <summary>This frame's shadow map, or none (null <paramref name="shadow"/>).</summary>
     public void SetShadow(ShadowMap? shadow)

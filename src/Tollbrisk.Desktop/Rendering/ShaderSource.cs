@@ -14,8 +14,8 @@ internal static class ShaderSource
     public const int MaxPoint = 4;
 
     /// <summary>
-    /// The see-through test both fragment shaders share: whether a static fragment lies in the cone from the eye
-    /// to the subject's ball, in front of it and above the floor, and falls on the stipple its amount keeps open.
+    /// The see-through test: whether a static fragment lies in the cone from the eye to the subject's ball, in front
+    /// of it and above the floor, and falls on the stipple its amount keeps open.
     /// </summary>
     private const string SeeThroughTest = """
         uniform vec3 viewPos;
@@ -158,7 +158,6 @@ internal static class ShaderSource
         uniform float shadowBias;
         uniform float shadowSlopeBias;
         out vec4 finalColor;
-        """ + SeeThroughTest + """
 
         // The map compares in hardware with bilinear filtering, so one tap already softens the edge over a texel.
         float shadowFactor(float ndl)
@@ -175,7 +174,6 @@ internal static class ShaderSource
 
         void main()
         {
-            if (seenThrough(fragPosition)) discard;
             if (outlineWidth > 0.0)
             {
                 finalColor = vec4(mix(fog.rgb, outlineColor.rgb, fragFog), outlineColor.a * colDiffuse.a);
@@ -213,6 +211,17 @@ internal static class ShaderSource
 
     /// <summary>Writes nothing but depth: paired with <see cref="Vertex"/> for the opaque pre-pass.</summary>
     public const string DepthOnlyFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(0.0); }
+        """;
+
+    /// <summary>
+    /// <see cref="DepthOnlyFragment"/> that leaves the see-through's hole without depth, so the fill (testing for
+    /// equal depth) shades what lies behind instead. Only used while the hole is open: a discard anywhere in a
+    /// shader makes a software rasteriser test depth after shading rather than before.
+    /// </summary>
+    public const string DepthOnlySeeThroughFragment = """
         #version 330
         in vec3 fragPosition;
         out vec4 finalColor;

@@ -6,7 +6,7 @@ namespace Tollbrisk.Game.Prank;
 
 // The cat itself: the boom starts inside it, so a boom cut short (backed into the armchair, under the coffee
 // table) would put the camera in its fur. Then the camera moves at once, not by a swing: to the smallest tilt
-// whose boom ends clear of the cat, or else past what blocks the boom to the first open spot along it in the
+// whose boom ends clear of the cat, or else past what blocks the boom to the farthest open spot along it in the
 // same room, from where the see-through shows the cat through what stands between.
 public sealed partial class CatCameraRig
 {
@@ -31,26 +31,15 @@ public sealed partial class CatCameraRig
         if (body.SignedDistance(camera) >= clearance) return camera;
 
         // The nearest tilt, either way, whose boom ends in the open outside the cat: snap to it.
-        for (var i = -1; i < TiltSteps.Length; i++)
-            foreach (var sign in (ReadOnlySpan<float>)[1f, -1f])
-            {
-                var tilt = i < 0 ? 0f : Math.Clamp(sign * TiltSteps[i], MinBoomPitch - Pitch, MathF.Max(MinBoomPitch, MaxBoomPitch) - Pitch);
-                if (i < 0 && sign < 0f) continue;
-                var direction = BoomDirection(Pitch + tilt, flatRight, out var length);
-                var free = FreeLength(pivot, radius, direction, length);
-                var end = pivot + direction * free;
-                if (body.SignedDistance(end) < clearance) continue;
-                _tilt = _tiltTarget = tilt;
-                _tiltSpeed = 0f;
-                _searchWait = TiltSearchInterval;
-                _reach = free;
+        if (TryTilt(0f, pivot, flatRight, radius, body, clearance, out var end)) return end;
+        foreach (var step in TiltSteps)
+            if (TryTilt(step, pivot, flatRight, radius, body, clearance, out end) || TryTilt(-step, pivot, flatRight, radius, body, clearance, out end))
                 return end;
-            }
 
-        // No boom gets out of the cat: the first open spot along one, past what blocks it, in the cat's room.
+        // No boom gets out of the cat: the farthest open spot along one, past what blocks it, in the cat's room.
         for (var i = -1; i < TiltSteps.Length; i++)
         {
-            var tilt = i < 0 ? _tilt : Math.Clamp(TiltSteps[i], MinBoomPitch - Pitch, MathF.Max(MinBoomPitch, MaxBoomPitch) - Pitch);
+            var tilt = i < 0 ? _tilt : WithinBoomLimits(TiltSteps[i]);
             var direction = BoomDirection(Pitch + tilt, flatRight, out var length);
             for (var along = length; along > 0f; along -= PastStep)
             {
@@ -64,6 +53,23 @@ public sealed partial class CatCameraRig
         }
         return camera;
     }
+
+    private bool TryTilt(float tilt, Vector3 pivot, Vector3 flatRight, float radius, CameraKeepOut body, float clearance, out Vector3 end)
+    {
+        tilt = WithinBoomLimits(tilt);
+        var direction = BoomDirection(Pitch + tilt, flatRight, out var length);
+        var free = FreeLength(pivot, radius, direction, length);
+        end = pivot + direction * free;
+        if (body.SignedDistance(end) < clearance) return false;
+        _tilt = _tiltTarget = tilt;
+        _tiltSpeed = 0f;
+        _searchWait = TiltSearchInterval;
+        _reach = free;
+        return true;
+    }
+
+    /// <summary>A tilt (degrees) brought within the boom's pitch limits at the player's pitch.</summary>
+    private float WithinBoomLimits(float tilt) => Math.Clamp(tilt, MinBoomPitch - Pitch, MathF.Max(MinBoomPitch, MaxBoomPitch) - Pitch);
 
     private bool SharesARoom(Vector3 a, Vector3 b)
     {

@@ -97,6 +97,28 @@ public sealed class CameraSweepTests
             }
     }
 
+    [Fact]
+    public void TheSeeThrough_OpensOnlyWhileFurnitureHidesTheCat()
+    {
+        var game = new PrankGame(2);
+        ClearCharacters(game);
+        var camera = game.Rig.Object.Get<Camera>()!;
+        game.PlaceCat(new Vector3(-2f, 0f, -4.4f), 0f, 14f);
+        game.Host.Frames(30);
+        Assert.False(camera.SeeThrough.IsOn, $"in the open the see-through is at {camera.SeeThrough.Amount:F2}");
+
+        // Backed against the armchair the camera rises over it, and the armchair stands between.
+        game.PlaceCat(new Vector3(-5.5f, 0f, -4.25f), 0f, 14f);
+        game.Host.Frames(45);
+        Assert.True(camera.SeeThrough.Amount > 0.95f, $"behind the armchair the see-through is at {camera.SeeThrough.Amount:F2}");
+        Assert.True(Vector3.Distance(camera.SeeThrough.Subject, CatBody(game)) < 0.1f, $"it looks at {camera.SeeThrough.Subject}, not the cat");
+        Assert.True(camera.SeeThrough.Floor is > -0.01f and < 0.1f, $"it opens the floor from {camera.SeeThrough.Floor:F2} m up");
+
+        game.PlaceCat(new Vector3(-2f, 0f, -4.4f), 0f, 14f);
+        game.Host.Frames(30);
+        Assert.False(camera.SeeThrough.IsOn, $"back in the open the see-through is at {camera.SeeThrough.Amount:F2}");
+    }
+
     private static Vector3 CatBody(PrankGame game) => game.Cat.Transform.Position + Vector3.UnitY * game.Rig.CatMiddle;
 
     /// <summary>Vurero, the dog and the vacuum stop and go far out of the house, so only the house is in the way.</summary>
