@@ -6,25 +6,25 @@ using Tollbrisk.Platform.Rendering;
 namespace Tollbrisk.Game.Shooter;
 
 /// <summary>
-/// Rings that spread and fade on the water around a swimmer: one every <see cref="MovingInterval"/> seconds
-/// while it moves (each with a soft paddle stroke), one every <see cref="StillInterval"/> while it floats.
+/// Rings that spread and fade on the water around a swimmer: one every <see cref="Spacing"/> metres swum
+/// (each with a soft paddle stroke), so a wake trails behind, and one every <see cref="StillInterval"/>
+/// seconds while it floats.
 /// The rings are copies of <see cref="Ring"/> (a flat ring one metre across whose material is its own),
-/// built when first active (beside the swimmer, under its parent) and reused, so swimming builds nothing. They stay where they were made and
-/// finish fading after the swimmer has left the water.
+/// built when first active (beside the swimmer, under its parent) and reused, so swimming builds nothing.
+/// They stay where they were made and finish fading after the swimmer has left the water.
 /// </summary>
 public sealed class SwimRipples : Behaviour
 {
     public Template? Ring;
-    public int Rings = 6;
+    public int Rings = 8;
     public float LifeSeconds = 1.5f;
     /// <summary>Ring diameter at birth and at the end of its life, metres.</summary>
     public float StartSize = 0.6f;
-    public float EndSize = 2.4f;
-    public float StartAlpha = 0.7f;
-    public float MovingInterval = 0.32f;
+    public float EndSize = 1.9f;
+    public float StartAlpha = 0.8f;
+    /// <summary>Metres swum between two rings.</summary>
+    public float Spacing = 1.1f;
     public float StillInterval = 1.1f;
-    /// <summary>Above this horizontal speed (m/s) the swimmer counts as moving.</summary>
-    public float MovingSpeed = 0.5f;
     /// <summary>Rings sit this far above the surface, so they never fight it for depth.</summary>
     public float Lift = 0.015f;
     public AudioSource? Audio;
@@ -37,7 +37,8 @@ public sealed class SwimRipples : Behaviour
     private float[] _ages = [];
     private int _next;
     private float _surface;
-    private float _untilNext;
+    private float _sinceLast;
+    private float _swum;
     private Vector3 _lastPosition;
 
     /// <summary>True between <see cref="Begin"/> and <see cref="End"/>.</summary>
@@ -81,7 +82,8 @@ public sealed class SwimRipples : Behaviour
     {
         _surface = surfaceHeight;
         Emitting = true;
-        _untilNext = 0f;
+        _sinceLast = StillInterval;
+        _swum = 0f;
         _lastPosition = Transform.Position;
     }
 
@@ -97,14 +99,15 @@ public sealed class SwimRipples : Behaviour
         if (!Emitting) return;
 
         var at = Transform.Position;
-        var moved = new Vector2(at.X - _lastPosition.X, at.Z - _lastPosition.Z).Length() / dt;
+        _swum += new Vector2(at.X - _lastPosition.X, at.Z - _lastPosition.Z).Length();
         _lastPosition = at;
-        var moving = moved > MovingSpeed;
-        _untilNext -= dt;
-        if (_untilNext > 0f) return;
-        _untilNext = moving ? MovingInterval : StillInterval;
+        _sinceLast += dt;
+        var stroke = _swum >= Spacing;
+        if (!stroke && _sinceLast < StillInterval) return;
+        _swum = 0f;
+        _sinceLast = 0f;
         Emit(at);
-        if (moving && StrokeSound is not null && Audio is not null && Store.Get(Flow.PersistentKeys.CanPlaySounds) == 0)
+        if (stroke && StrokeSound is not null && Audio is not null && Store.Get(Flow.PersistentKeys.CanPlaySounds) == 0)
             Audio.PlayOneShot(StrokeSound, StrokeVolume);
     }
 

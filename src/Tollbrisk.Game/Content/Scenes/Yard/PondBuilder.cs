@@ -33,15 +33,15 @@ public static class PondBuilder
     private const int Rings = 4;
     private const float Squareness = 4f;
 
-    private static readonly Color Deep = Color.FromHex("#1F5663");
-    private static readonly Color Middle = Color.FromHex("#2E7486");
-    private static readonly Color Shallow = Color.FromHex("#5E9E9A");
+    private static readonly Color Deep = Color.FromHex("#123A44");
+    private static readonly Color Middle = Color.FromHex("#1D5560");
+    private static readonly Color Shallow = Color.FromHex("#3E7A6E");
 
     private static readonly Lazy<Material> WaterMaterial = new(() => new Material("Pond.Water", Color.White)
     {
         MainTexture = PondTextures.Surface,
         TextureScale = Vector2.One,
-        Emission = Color.FromHex("#0B1F26"),
+        Emission = Color.FromHex("#06141A"),
     });
 
     private static readonly Lazy<Material> StoneMaterial = new(() => new Material("Pond.Stones", Color.White) { MainTexture = YardTextures.Atlas.Texture });

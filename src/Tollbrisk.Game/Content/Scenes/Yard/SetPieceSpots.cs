@@ -9,9 +9,10 @@ namespace Tollbrisk.Game.Content.Scenes.Yard;
 /// Where the fight levels put their set pieces (level root space, before the evening yard's mirroring), all on
 /// open lawn off the gang's spawns and the weapon spots. Level 3: a fuel can near the start, a glide orb at
 /// the deck steps (gliding off the deck) and a pond east of the start with grenades on its middle pad (taken
-/// while swimming, unarmed; they come to hand on leaving the water). Level 4 adds a jump pad at the shed onto its roof, a teleporter pair
-/// between the south-west corner and the shed, a sprint bolt, an inversion trap among the gang, mud in the
-/// south-west and a raft circling by the rockery. None is needed to win.
+/// while swimming, unarmed; they come to hand on leaving the water). Level 4 has the pond too and adds a jump
+/// pad at the shed onto its roof, a teleporter pair between the south-west corner and the shed, a sprint
+/// bolt, an inversion trap among the gang, mud in the south-west and a raft circling by the rockery. None is
+/// needed to win.
 /// </summary>
 internal static class SetPieceSpots
 {

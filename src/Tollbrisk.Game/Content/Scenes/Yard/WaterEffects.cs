@@ -10,7 +10,7 @@ namespace Tollbrisk.Game.Content.Scenes.Yard;
 /// <summary>What swimming shows: the spreading ring of a ripple, and the splash of going in or coming out.</summary>
 internal static class WaterEffects
 {
-    private static readonly Lazy<MeshData> RingMesh = new(() => Annulus(0.4f, 0.5f, 40));
+    private static readonly Lazy<MeshData> RingMesh = new(() => Annulus(0.37f, 0.5f, 40));
 
     /// <summary>A flat pale ring one metre across; each copy has its own material, whose alpha the ripples fade.</summary>
     public static readonly Template Ripple = new("Ripple", scene =>
