@@ -110,9 +110,10 @@ internal static class GameplayHud
         });
         manager.Tutorial = hint;
 
-        var caption = Panel(scene, hud, "Caption", Bottom, new Vector2(0f, 160f), new Vector2(1100f, 76f), FlowArt.Ink.WithAlpha(0.85f));
+        // Between the sticks and clear of the action buttons of both the house and the yard.
+        var caption = Panel(scene, hud, "Caption", Bottom, new Vector2(0f, 250f), new Vector2(800f, 76f), FlowArt.Ink.WithAlpha(0.85f));
         caption.TakesPointer = false;
-        var captionText = Label(scene, caption.Object, "Text", "", Centre, Vector2.Zero, new Vector2(1060f, 66f), 36f, FlowArt.Cream, bold: true);
+        var captionText = Label(scene, caption.Object, "Text", "", Centre, Vector2.Zero, new Vector2(770f, 66f), 36f, FlowArt.Cream, bold: true);
         caption.Object.SetActive(false);
         hud.Add(new CaptionLine { Strip = caption.Object, Label = captionText });
 

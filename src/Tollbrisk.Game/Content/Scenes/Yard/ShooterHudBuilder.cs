@@ -52,7 +52,7 @@ internal static class ShooterHudBuilder
         hint.OutlineColor = FlowArt.Ink;
         hud.Hint = hint;
 
-        var (weapons, _, _) = WeaponHudBuilder.Build(scene, canvas);
+        var (weapons, _) = WeaponHudBuilder.Build(scene, canvas);
 
         SceneObject[] roots = [moveRoot, aimRoot, buttons, status, weapons];
         foreach (var root in roots) root.SetActive(false);
