@@ -15,7 +15,8 @@ namespace Tollbrisk.Game.Content.Scenes.Yard;
 internal static class WeaponHudBuilder
 {
     public const string PanelName = "WeaponPanel";
-    private const float ButtonWidth = 340f;
+    // Room for the longest name ("Grenade") and "Reload" in the count at the smallest text size.
+    private const float ButtonWidth = 400f;
     private const float RowHeight = 50f;
     private const float ActionHeight = 56f;
     private const float ButtonHeight = 70f;
@@ -77,8 +78,8 @@ internal static class WeaponHudBuilder
         var icon = Image(Node(scene, node, "Icon", Left, new Vector2(60f, 0f), new Vector2(54f, 54f)), FlowArt.Cream);
         icon.KeepAspect = true;
         icon.TakesPointer = false;
-        var name = Label(scene, node, "Name", "", Left, new Vector2(130f, 0f), new Vector2(104f, 52f), 30f, Color.White, TextAlignment.MiddleLeft, bold: true);
-        var count = Label(scene, node, "Count", "", Right, new Vector2(-12f, 0f), new Vector2(92f, 52f), 32f, FlowArt.Sun, TextAlignment.MiddleRight, bold: true);
+        var name = Label(scene, node, "Name", "", Left, new Vector2(130f, 0f), new Vector2(136f, 52f), 30f, Color.White, TextAlignment.MiddleLeft, bold: true);
+        var count = Label(scene, node, "Count", "", Right, new Vector2(-12f, 0f), new Vector2(112f, 52f), 32f, FlowArt.Sun, TextAlignment.MiddleRight, bold: true);
         var slot = node.Add(new WeaponButton
         {
             InputNumberText = number,
