@@ -54,6 +54,7 @@ public sealed partial class ShooterController : Behaviour, IShooterController
     public AudioClip? SwitchSound;
     WeaponType IShooterController.CurrentWeaponClass => CurrentWeaponClass;
     float IShooterController.DelayToTurnOn => DelayToTurnOn;
+    int IShooterController.CurrentDbWeaponIndex { get => CurrentDbWeaponIndex; set => CurrentDbWeaponIndex = value; }
 
     protected override void OnCreated()
     {
