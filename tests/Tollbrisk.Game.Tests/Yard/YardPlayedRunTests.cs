@@ -21,6 +21,7 @@ public sealed class YardPlayedRunTests
     [InlineData("level3-win.txt")]
     [InlineData("level3-win-gamepad.txt")]
     [InlineData("level3-win-onscreen.txt")]
+    [InlineData("level4-win.txt")]
     [InlineData("level4-win-gamepad.txt")]
     [InlineData("level4-lost.txt")]
     public void FightScript_WinsOrLosesTheLevel_ThroughRealInput(string script)
