@@ -23,6 +23,7 @@ public sealed class YardPlayedRunTests
     [InlineData("level3-win-onscreen.txt")]
     [InlineData("level4-win.txt")]
     [InlineData("level4-win-gamepad.txt")]
+    [InlineData("level4-win-onscreen.txt")]
     [InlineData("level4-lost.txt")]
     public void FightScript_WinsOrLosesTheLevel_ThroughRealInput(string script)
     {
