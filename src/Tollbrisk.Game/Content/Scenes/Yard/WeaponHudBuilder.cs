@@ -90,7 +90,7 @@ internal static class WeaponHudBuilder
         });
         var button = node.Add(new UiButton());
         button.TargetGraphic = frame;
-        button.Clicked.AddListener(slot.ChangeWeaponToThis);
+        button.Clicked.AddListener(slot.PressedOnScreen);
         node.SetActive(false);
         return slot;
     }
