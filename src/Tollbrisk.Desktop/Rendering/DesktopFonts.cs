@@ -39,17 +39,45 @@ public sealed unsafe class DesktopFonts : IDisposable
     // raylib wants null-terminated UTF-8: every draw encodes into this one buffer, grown only for a longer text.
     private byte[] _utf8 = new byte[256];
 
+    private static Task<FontRaster?[]>? _rasters;
+
+    /// <summary>
+    /// Starts rasterising the fonts on a worker thread, before the window is open; the fonts made next wait
+    /// for that work instead of doing it again.
+    /// </summary>
+    public static void PrepareAhead() => _rasters ??= Task.Run(Rasterise);
+
     public DesktopFonts()
     {
-        var codepoints = _codepoints = Codepoints();
-        var regularPath = _regularPath = FindFile("DejaVuSans.ttf");
-        var boldPath = _boldPath = FindFile("DejaVuSans-Bold.ttf") ?? regularPath;
-        Regular = Load(regularPath, SceneSize, codepoints, mipmaps: false);
-        Bold = Load(boldPath, SceneSize, codepoints, mipmaps: false);
-        _interfaceRegular = Load(regularPath, InterfaceSize, codepoints, mipmaps: true);
-        _interfaceBold = Load(boldPath, InterfaceSize, codepoints, mipmaps: true);
-        _smallRegular = Load(regularPath, InterfaceSmallSize, codepoints, mipmaps: true);
-        _smallBold = Load(boldPath, InterfaceSmallSize, codepoints, mipmaps: true);
+        var rasters = (_rasters ?? Task.FromResult(Rasterise())).GetAwaiter().GetResult();
+        _rasters = null;
+        Regular = Load(rasters[0]);
+        Bold = Load(rasters[1]);
+        _interfaceRegular = Load(rasters[2]);
+        _interfaceBold = Load(rasters[3]);
+        _smallRegular = Load(rasters[4]);
+        _smallBold = Load(rasters[5]);
+        _codepoints = Codepoints();
+        _regularPath = FindFile("DejaVuSans.ttf");
+        _boldPath = FindFile("DejaVuSans-Bold.ttf") ?? _regularPath;
+    }
+
+    // In the order the constructor takes them.
+    private static FontRaster?[] Rasterise()
+    {
+        var codepoints = Codepoints();
+        var regularPath = FindFile("DejaVuSans.ttf");
+        var boldPath = FindFile("DejaVuSans-Bold.ttf") ?? regularPath;
+        FontRaster? Raster(string? path, int size, bool mipmaps) => path is null ? null : FontRaster.Rasterise(path, size, codepoints, mipmaps);
+        return
+        [
+            Raster(regularPath, SceneSize, mipmaps: false),
+            Raster(boldPath, SceneSize, mipmaps: false),
+            Raster(regularPath, InterfaceSize, mipmaps: true),
+            Raster(boldPath, InterfaceSize, mipmaps: true),
+            Raster(regularPath, InterfaceSmallSize, mipmaps: true),
+            Raster(boldPath, InterfaceSmallSize, mipmaps: true),
+        ];
     }
 
     public Font Regular { get; }
@@ -64,8 +92,8 @@ public sealed unsafe class DesktopFonts : IDisposable
         if (pixelSize <= InterfaceSmallSize * 1.25f) return bold ? _smallBold : _smallRegular;
         if (pixelSize <= InterfaceSize * 1.5f) return bold ? _interfaceBold : _interfaceRegular;
         return bold
-            ? _hugeBold ??= Load(_boldPath, InterfaceHugeSize, _codepoints, mipmaps: true)
-            : _hugeRegular ??= Load(_regularPath, InterfaceHugeSize, _codepoints, mipmaps: true);
+            ? _hugeBold ??= LoadHuge(_boldPath)
+            : _hugeRegular ??= LoadHuge(_regularPath);
     }
 
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, RlColor color, bool bold = false)
@@ -112,20 +140,21 @@ public sealed unsafe class DesktopFonts : IDisposable
         _owned.Clear();
     }
 
-    private Font Load(string? path, int size, int[] codepoints, bool mipmaps)
+    private Font Load(FontRaster? raster)
     {
-        if (path is null) return Raylib.GetFontDefault();
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font)) return Raylib.GetFontDefault();
-        if (mipmaps)
+        if (raster is null) return Raylib.GetFontDefault();
+        var font = raster.Upload();
+        if (!Raylib.IsFontValid(font))
         {
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            Raylib.UnloadFont(font);
+            return Raylib.GetFontDefault();
         }
-        else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _owned.Add(font);
         return font;
     }
+
+    private Font LoadHuge(string? path) =>
+        Load(path is null ? null : FontRaster.Rasterise(path, InterfaceHugeSize, _codepoints, mipmaps: true));
 
     private static string? FindFile(string name)
     {

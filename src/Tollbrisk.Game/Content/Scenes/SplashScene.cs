@@ -13,6 +13,8 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
+        // The menu comes next: its content is made while the splash shows.
+        ContentWarmup.Menu();
         scene.Environment.SkyColor = FlowArt.Dusk;
         var camera = scene.CreateObject("SplashCamera");
         camera.Add(new Camera { IsMain = true });
