@@ -16,11 +16,16 @@ internal static partial class BareGl
     public const int CompareRefToTexture = 0x884E;
     public const int CompareFunc = 0x884D;
     public const int LessOrEqual = 0x0203;
+    public const int WrapS = 0x2802;
+    public const int WrapT = 0x2803;
 
     private const string Library = "libGL.so.1";
 
     [LibraryImport(Library, EntryPoint = "glFlush")]
     public static partial void Flush();
+
+    [LibraryImport(Library, EntryPoint = "glDepthFunc")]
+    public static partial void DepthFunc(int function);
 
     [LibraryImport(Library, EntryPoint = "glBindTexture")]
     public static partial void BindTexture(int target, uint texture);

@@ -191,6 +191,7 @@ internal sealed unsafe class BareReplay
                 case DrawTapeOp.Scissor: Raylib.BeginScissorMode(p.Int(), p.Int(), p.Int(), p.Int()); break;
                 case DrawTapeOp.ScissorEnd: Raylib.EndScissorMode(); break;
                 case DrawTapeOp.Triangles: Triangles(ref p); break;
+                case DrawTapeOp.DepthFunc: BareGl.DepthFunc(p.Int()); break;
                 // Definitions were made before the first frame.
                 default: break;
             }
@@ -386,17 +387,19 @@ internal sealed unsafe class BareReplay
         var id = p.UInt();
         var width = p.Int();
         var height = p.Int();
-        var mipmaps = p.Bool();
-        var filter = (TextureFilter)p.Int();
-        var wrap = (TextureWrap)p.Int();
-        var pixels = p.Bytes(width * height * 4);
-        Texture2D gpu;
-        fixed (byte* data = pixels)
-            gpu = Raylib.LoadTextureFromImage(new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-        if (mipmaps) Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, filter);
-        Raylib.SetTextureWrap(gpu, wrap);
-        _textures[id] = gpu;
+        var format = (PixelFormat)p.Int();
+        var levels = p.Int();
+        int minFilter = p.Int(), magFilter = p.Int(), wrapS = p.Int(), wrapT = p.Int();
+        var texels = p.Bytes(p.Int());
+        uint gpu;
+        fixed (byte* data = texels) gpu = Rlgl.LoadTexture(data, width, height, format, levels);
+        BareGl.BindTexture(BareGl.Texture2D, gpu);
+        BareGl.TexParameteri(BareGl.Texture2D, BareGl.MinFilter, minFilter);
+        BareGl.TexParameteri(BareGl.Texture2D, BareGl.MagFilter, magFilter);
+        BareGl.TexParameteri(BareGl.Texture2D, BareGl.WrapS, wrapS);
+        BareGl.TexParameteri(BareGl.Texture2D, BareGl.WrapT, wrapT);
+        BareGl.BindTexture(BareGl.Texture2D, 0);
+        _textures[id] = new Texture2D { Id = gpu, Width = width, Height = height, Mipmaps = levels, Format = format };
     }
 
     private void DefineSpecial(ref TapeReader p)
@@ -410,23 +413,14 @@ internal sealed unsafe class BareReplay
     private void DefineFont(ref TapeReader p)
     {
         var id = p.UInt();
-        var path = p.String();
-        var size = p.Int();
-        var mipmaps = p.Bool();
-        var codepoints = new int[p.Int()];
-        for (var i = 0; i < codepoints.Length; i++) codepoints[i] = p.Int();
-        if (path.Length == 0)
+        var font = new Font { Texture = _textures[id], BaseSize = p.Int(), GlyphPadding = p.Int(), GlyphCount = p.Int() };
+        font.Recs = (Rectangle*)Raylib.MemAlloc((uint)(font.GlyphCount * sizeof(Rectangle)));
+        font.Glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(font.GlyphCount * sizeof(GlyphInfo)));
+        for (var i = 0; i < font.GlyphCount; i++)
         {
-            _fonts[id] = Raylib.GetFontDefault();
-            return;
+            font.Recs[i] = p.Rect();
+            font.Glyphs[i] = new GlyphInfo { Value = p.Int(), OffsetX = p.Int(), OffsetY = p.Int(), AdvanceX = p.Int() };
         }
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        if (mipmaps)
-        {
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        }
-        else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _fonts[id] = font;
     }
 

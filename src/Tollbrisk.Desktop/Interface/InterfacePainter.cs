@@ -175,7 +175,7 @@ public sealed class InterfacePainter : IScreenPainter
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        if (DrawTape.Recording) TapeFilled(gpu.Id, tint, points[..n], r);
+        if (DrawTape.Recording) TapeFilled(gpu, tint, points[..n], r);
     }
 
     private void Vertex(Vector2 p, PixelRect r)
@@ -187,7 +187,7 @@ public sealed class InterfacePainter : IScreenPainter
 
     private static Vector2 FillUv(Vector2 p, PixelRect r) => new((p.X - r.X) / r.Width, 1f - (p.Y - r.Y) / r.Height);
 
-    private void TapeFilled(uint texture, RColor tint, ReadOnlySpan<Vector2> points, PixelRect r)
+    private void TapeFilled(Texture2D texture, RColor tint, ReadOnlySpan<Vector2> points, PixelRect r)
     {
         var vertices = new Vector4[(points.Length - 2) * 3];
         for (var i = 1; i < points.Length - 1; i++)
@@ -235,10 +235,12 @@ public sealed class InterfacePainter : IScreenPainter
             if (shadow != Vector2.Zero) DrawUtf8(font, utf8, at + shadow, size, shadowColor);
             if (outline > 0.1f)
             {
-                // Sixteen offsets around a circle make a round, even outline at any thickness.
-                for (var k = 0; k < 16; k++)
+                // Offsets round a circle, at most 1.5 pixels apart along it, make a round outline without
+                // scallops at any thickness (sixteen at least).
+                var copies = Math.Clamp((int)MathF.Ceiling(MathF.Tau * outline / 1.5f), 16, 64);
+                for (var k = 0; k < copies; k++)
                 {
-                    var angle = k * (MathF.Tau / 16f);
+                    var angle = k * (MathF.Tau / copies);
                     var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outline;
                     DrawUtf8(font, utf8, at + offset, size, outlineColor);
                 }

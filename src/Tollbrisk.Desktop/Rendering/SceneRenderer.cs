@@ -15,6 +15,7 @@ namespace Tollbrisk.Desktop.Rendering;
 /// outline hulls), transparent renderers far to near, billboards, debug lines (into a scaled target when given one,
 /// then stretched over the window), then world labels in 2D at the window's resolution. What lies in rooms the eye
 /// cannot see into is left out (it still casts shadows), and a lamp in a room lights only that room and its neighbours.
+/// The camera's see-through opens the static batches (pre-pass and fill) where they would hide its subject.
 /// Call between BeginDrawing and EndDrawing. Per-frame work reuses its lists and allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -29,6 +30,7 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly DesktopGraphics _graphics;
     private readonly LitShader _lit;
+    private readonly SeeThroughDepth _seeThrough = new();
     private readonly ShadowMap? _shadow;
     private readonly StaticBatcher _batcher = new();
     private readonly MeshSubmitter _submitter = new();
@@ -132,6 +134,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(camera3D);
         DrawTape.Begin3D(camera3D, camera.Near, camera.Far);
         _lit.SetEnvironment(environment, _viewPosition);
+        _seeThrough.Set(camera.SeeThrough, _viewPosition);
         _lit.SetLights(_lights, LightRooms());
         _batchLights = _batchDraws = _movingLights = _movingDraws = 0;
 
@@ -268,7 +271,7 @@ public sealed class SceneRenderer : IDisposable
         _submitter.Begin();
         Rlgl.ColorMask(false, false, false, false);
         DrawTape.ColorMask(false);
-        var depth = _lit.DepthOnlyMaterial;
+        var depth = _seeThrough.IsOn ? _seeThrough.Material : _lit.DepthOnlyMaterial;
         foreach (var (batch, _) in _visibleBatches)
             foreach (var part in batch.Parts) DrawMesh(part, depth, Matrix4x4.Identity);
         _submitter.End();
@@ -279,6 +282,8 @@ public sealed class SceneRenderer : IDisposable
     private void DrawOpaque()
     {
         _submitter.Begin();
+        // With a see-through hole the laid depth is no longer always the batch's own: only equal depth is shaded.
+        if (_seeThrough.IsOn) DepthFunc(GlNative.Equal);
         foreach (var (batch, _) in _visibleBatches)
         {
             var lights = _lit.UsePointLightsNear(batch.Centre, batch.Radius, batch.LitAs);
@@ -288,6 +293,7 @@ public sealed class SceneRenderer : IDisposable
             DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity, depthLaid: true);
             LightCensus.End();
         }
+        if (_seeThrough.IsOn) DepthFunc(GlNative.LessOrEqual);
         // The rooms' pixels are most of the frame's shading: send them to the rasteriser's threads now,
         // so they shade while this thread goes on with the moving renderers.
         GlNative.Flush();
@@ -356,6 +362,12 @@ public sealed class SceneRenderer : IDisposable
         if (on) Rlgl.EnableDepthMask();
         else Rlgl.DisableDepthMask();
         DrawTape.DepthMask(on);
+    }
+
+    private static void DepthFunc(int function)
+    {
+        GlNative.DepthFunc(function);
+        DrawTape.DepthFunc(function);
     }
 
     private static void CullFace(int face)
@@ -472,6 +484,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _batcher.Dispose();
+        _seeThrough.Dispose();
         _target?.Dispose();
         _shadow?.Dispose();
         _lit.Dispose();

@@ -19,8 +19,6 @@ internal static unsafe class DrawTape
     public const ShaderUniformDataType MatrixUniform = (ShaderUniformDataType)DrawTapeUniform.Matrix;
 
     private static readonly Dictionary<uint, (string Vertex, string Fragment, List<(int Index, string Name)> Overrides, Dictionary<int, string> Names)> Shaders = new();
-    private static readonly Dictionary<uint, (int Width, int Height, bool Mipmaps, TextureFilter Filter, TextureWrap Wrap)> TextureLooks = new();
-    private static readonly Dictionary<uint, (string? Path, int Size, bool Mipmaps, int[] Codepoints)> Fonts = new();
     private static readonly Dictionary<uint, DrawTapeTexture> Specials = new();
     private static readonly HashSet<uint> SentShaders = new(), SentTextures = new(), SentFonts = new();
     private static readonly Dictionary<uint, (int Index, nint Vertices)> SentMeshes = new();
@@ -70,19 +68,9 @@ internal static unsafe class DrawTape
         if (Enabled) Shaders[shader.Id].Overrides.Add(((int)index, name));
     }
 
-    public static void NoteTexture(Texture2D texture, bool mipmaps, TextureFilter filter, TextureWrap wrap)
-    {
-        if (Enabled) TextureLooks[texture.Id] = (texture.Width, texture.Height, mipmaps, filter, wrap);
-    }
-
     public static void NoteSpecialTexture(uint id, DrawTapeTexture kind)
     {
         if (Enabled) Specials[id] = kind;
-    }
-
-    public static void NoteFont(Font font, string? path, int size, bool mipmaps, int[] codepoints)
-    {
-        if (Enabled) Fonts[font.Texture.Id] = (path, size, mipmaps, codepoints);
     }
 
     // ---- frames ------------------------------------------------------------------------------
@@ -190,6 +178,13 @@ internal static unsafe class DrawTape
         if (!Recording) return;
         P.Write(face);
         Op(DrawTapeOp.CullFace);
+    }
+
+    public static void DepthFunc(int function)
+    {
+        if (!Recording) return;
+        P.Write(function);
+        Op(DrawTapeOp.DepthFunc);
     }
 
     public static void GlFlush()
@@ -308,10 +303,10 @@ internal static unsafe class DrawTape
     }
 
     /// <param name="vertices">Per vertex u, v, x, y.</param>
-    public static void Triangles(uint texture, RlColor tint, ReadOnlySpan<Vector4> vertices)
+    public static void Triangles(Texture2D texture, RlColor tint, ReadOnlySpan<Vector4> vertices)
     {
         if (!Recording) return;
-        var id = TextureId(new Texture2D { Id = texture });
+        var id = TextureId(texture);
         P.Write(id);
         Rgba(tint);
         P.Write(vertices.Length);
@@ -390,23 +385,43 @@ internal static unsafe class DrawTape
             Definition(DrawTapeOp.TextureSpecial, w => { w.Write(id); w.Write((byte)kind); });
             return id;
         }
-        if (!TextureLooks.TryGetValue(id, out var look))
+        // Every level as the GPU holds it, so the replay samples the very texels (fonts and textures make their own mips).
+        var levels = Math.Max(1, texture.Mipmaps);
+        uint glInternal, glFormat, glType;
+        Rlgl.GetGlTextureFormats(texture.Format, &glInternal, &glFormat, &glType);
+        var bytes = 0;
+        for (var level = 0; level < levels; level++) bytes += Raylib.GetPixelDataSize(Math.Max(1, texture.Width >> level), Math.Max(1, texture.Height >> level), texture.Format);
+        var data = new byte[bytes];
+        var look = stackalloc int[4];
+        GlNative.BindTexture(GlNative.Texture2D, id);
+        GlNative.PixelStorei(GlNative.PackAlignment, 1);
+        fixed (byte* start = data)
         {
-            if (texture.Width <= 0) throw new InvalidOperationException($"the draw tape met texture {id}, which it was not told about");
-            look = (texture.Width, texture.Height, false, TextureFilter.Point, TextureWrap.Clamp);
+            var at = start;
+            for (var level = 0; level < levels; level++)
+            {
+                GlNative.GetTexImage(GlNative.Texture2D, level, (int)glFormat, (int)glType, at);
+                at += Raylib.GetPixelDataSize(Math.Max(1, texture.Width >> level), Math.Max(1, texture.Height >> level), texture.Format);
+            }
         }
-        var image = Raylib.LoadImageFromTexture(new Texture2D { Id = id, Width = look.Width, Height = look.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        GlNative.PixelStorei(GlNative.PackAlignment, 4);
+        GlNative.GetTexParameteriv(GlNative.Texture2D, GlNative.MinFilter, look);
+        GlNative.GetTexParameteriv(GlNative.Texture2D, GlNative.MagFilter, look + 1);
+        GlNative.GetTexParameteriv(GlNative.Texture2D, GlNative.WrapS, look + 2);
+        GlNative.GetTexParameteriv(GlNative.Texture2D, GlNative.WrapT, look + 3);
+        GlNative.BindTexture(GlNative.Texture2D, 0);
+        int minFilter = look[0], magFilter = look[1], wrapS = look[2], wrapT = look[3];
         Definition(DrawTapeOp.TextureDef, w =>
         {
             w.Write(id);
-            w.Write(look.Width);
-            w.Write(look.Height);
-            w.Write(look.Mipmaps);
-            w.Write((int)look.Filter);
-            w.Write((int)look.Wrap);
-            w.Write(new ReadOnlySpan<byte>(image.Data, look.Width * look.Height * 4));
+            w.Write(texture.Width);
+            w.Write(texture.Height);
+            w.Write((int)texture.Format);
+            w.Write(levels);
+            w.Write(minFilter); w.Write(magFilter); w.Write(wrapS); w.Write(wrapT);
+            w.Write(data.Length);
+            w.Write(data);
         });
-        Raylib.UnloadImage(image);
         return id;
     }
 
@@ -414,15 +429,20 @@ internal static unsafe class DrawTape
     {
         var id = font.Texture.Id;
         if (!SentFonts.Add(id)) return id;
-        var known = Fonts.TryGetValue(id, out var f) ? f : (null, 0, false, Array.Empty<int>());
+        TextureId(font.Texture);
+        var glyphs = new (Rectangle Rect, GlyphInfo Glyph)[font.GlyphCount];
+        for (var i = 0; i < glyphs.Length; i++) glyphs[i] = (font.Recs[i], font.Glyphs[i]);
         Definition(DrawTapeOp.FontDef, w =>
         {
             w.Write(id);
-            w.Write(known.Item1 ?? "");
-            w.Write(known.Item2);
-            w.Write(known.Item3);
-            w.Write(known.Item4.Length);
-            foreach (var c in known.Item4) w.Write(c);
+            w.Write(font.BaseSize);
+            w.Write(font.GlyphPadding);
+            w.Write(glyphs.Length);
+            foreach (var (r, g) in glyphs)
+            {
+                w.Write(r.X); w.Write(r.Y); w.Write(r.Width); w.Write(r.Height);
+                w.Write(g.Value); w.Write(g.OffsetX); w.Write(g.OffsetY); w.Write(g.AdvanceX);
+            }
         });
         return id;
     }

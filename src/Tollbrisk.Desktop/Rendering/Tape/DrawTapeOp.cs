@@ -10,11 +10,14 @@ public enum DrawTapeOp : byte
 {
     /// <summary>u32 program, string vertex, string fragment, int n, n × (int location index, string name), int m, m × (int location, string name).</summary>
     ShaderDef = 1,
-    /// <summary>u32 id, int width, int height, bool mipmaps, int filter, int wrap, width × height × 4 bytes RGBA.</summary>
+    /// <summary>
+    /// u32 id, int width, int height, int raylib pixel format, int mip levels, ints GL min filter, mag filter, wrap s,
+    /// wrap t, int bytes, then every level's texels as the GPU holds them (raylib's chain layout).
+    /// </summary>
     TextureDef,
     /// <summary>u32 id, byte kind (see <see cref="DrawTapeTexture"/>).</summary>
     TextureSpecial,
-    /// <summary>u32 texture id, string path (empty: the built-in font), int size, bool mipmaps, int n, n × int codepoint.</summary>
+    /// <summary>u32 texture id (defined before), int base size, int glyph padding, int n, n × (floats rect xywh, ints codepoint, offset x, offset y, advance x).</summary>
     FontDef,
     /// <summary>int index, int vertices, int triangles, bool colours, floats (xyz, normal xyz, uv) per vertex, colours, ushort indices.</summary>
     MeshDef,
@@ -67,6 +70,8 @@ public enum DrawTapeOp : byte
     ScissorEnd,
     /// <summary>u32 texture, 4 bytes RGBA, int n, n × floats (u, v, x, y): a triangle list in raylib's immediate mode, culling off.</summary>
     Triangles,
+    /// <summary>int GL depth function.</summary>
+    DepthFunc,
 }
 
 /// <summary>Textures a tape names but does not carry: the replay makes its own.</summary>
