@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Content.House;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Prank;
 using Tollbrisk.Platform.Navigation;
@@ -112,7 +113,10 @@ public sealed class CameraSweepTests
         game.Host.Frames(45);
         Assert.True(camera.SeeThrough.Amount > 0.95f, $"behind the armchair the see-through is at {camera.SeeThrough.Amount:F2}");
         Assert.True(Vector3.Distance(camera.SeeThrough.Subject, CatBody(game)) < 0.1f, $"it looks at {camera.SeeThrough.Subject}, not the cat");
-        Assert.True(camera.SeeThrough.Floor is > -0.01f and < 0.1f, $"it opens the floor from {camera.SeeThrough.Floor:F2} m up");
+        // It opens the living room only, above the floor and short of the walls and ceiling.
+        var (min, max) = (camera.SeeThrough.Min, camera.SeeThrough.Max);
+        Assert.True(min.Y is > 0f and < 0.1f && max.Y < HouseBuilder.WallHeight && min.X > -6.5f && max.X < 0.5f && min.Z > -6.5f && max.Z < -0.5f,
+            $"it opens {min}..{max}");
 
         game.PlaceCat(new Vector3(-2f, 0f, -4.4f), 0f, 14f);
         game.Host.Frames(30);
