@@ -123,6 +123,19 @@ public sealed class CameraSweepTests
         Assert.False(camera.SeeThrough.IsOn, $"back in the open the see-through is at {camera.SeeThrough.Amount:F2}");
     }
 
+    [Theory]
+    [InlineData(1.0f, -0.25f, 90f)]   // under the hall console: the camera stands past the top
+    [InlineData(-5.5f, -4.25f, 0f)]   // backed against the armchair: over it, seeing through
+    public void InACrampedSpot_TheCameraAllocatesNothing(float x, float z, float yaw)
+    {
+        var game = new PrankGame(2);
+        ClearCharacters(game);
+        game.PlaceCat(new Vector3(x, 0f, z), yaw, 14f);
+        game.Host.Frames(60);
+        Assert.True(game.Rig.StandsPastCover || game.Rig.SeeThroughAmount > 0.95f, "the spot is not cramped");
+        QuietFrameAllocation.AssertNothingAllocated(game.Host);
+    }
+
     private static Vector3 CatBody(PrankGame game) => game.Cat.Transform.Position + Vector3.UnitY * game.Rig.CatMiddle;
 
     /// <summary>Vurero, the dog and the vacuum stop and go far out of the house, so only the house is in the way.</summary>
