@@ -20,6 +20,10 @@ internal static class GameplayHud
     {
         var manager = parts.Manager;
         var hud = Canvas(scene, "HUD", HudOrder);
+        // Every control in play has its own key and gamepad button (Start pauses, West picks...), and the arrows
+        // and the d-pad walk or turn the camera: a focus ring here would let the next Enter or South (a jump)
+        // press whatever it landed on. The cards over the HUD keep their own focus.
+        hud.Get<Canvas>()!.Navigable = false;
         parts.Hud = hud;
 
         var levelLabel = Label(scene, hud, "LevelLabel", "", TopLeft, new Vector2(40f, -30f), new Vector2(420f, 80f), 48f, FlowArt.Cream, TextAlignment.MiddleLeft, bold: true);
