@@ -68,7 +68,10 @@ internal static class TrainingDummies
             // A continuous push over one 0.02 s step: speed = force / mass × 0.02.
             BulletSpeed = PelletSpeed * PelletMass / 0.02f,
         });
+        // About as many as live at once: a pellet flies up to 2.5 s, a number half a second, an impact a moment.
         scene.PoolOf(Pellet).Prewarm(8);
+        scene.PoolOf(CombatEffects.DamageNumber).Prewarm(16);
+        scene.PoolOf(WeaponEffects.Impact).Prewarm(8);
         return data;
     }
 
