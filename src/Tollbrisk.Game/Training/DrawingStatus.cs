@@ -9,7 +9,7 @@ public sealed class DrawingStatus : Behaviour
     public DrawShapes? Drawing;
     public UiText? Label;
     public string Tracing = "Hold the button to trace the star";
-    public string Done = "Traced! Step off and back on to draw again";
+    public string Done = "Traced! Step off and on to draw again";
 
     private int _shown = -1;
 

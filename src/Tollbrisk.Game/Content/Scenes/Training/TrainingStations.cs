@@ -14,21 +14,22 @@ namespace Tollbrisk.Game.Content.Scenes.Training;
 /// The two screen stations at the north end: standing on the blue pad opens the dial (drag its knob round
 /// with the mouse or a finger, or turn it with the gamepad's right bumper and trigger), standing on the
 /// yellow pad opens the star to trace (hold the mouse button, a touch or the right trigger). Each panel sits
-/// right of the middle of the screen, clear of the cat, and closes when the cat steps off.
+/// above and left of the cat, and closes when the cat steps off.
 /// </summary>
 internal static class TrainingStations
 {
     public static readonly Vector3 DialPadAt = new(-1.6f, 0f, -10f);
     public static readonly Vector3 DrawingPadAt = new(1.6f, 0f, -10f);
     public const float PadSize = 2.2f;
-    public const float DialRadius = 130f;
+    public const float DialRadius = 110f;
     public const int DialStep = 1;
-    public const float StarOuter = 170f;
-    public const float StarInner = 72f;
-    public const float ShapeSize = 400f;
-    public const float DrawSpeed = 0.25f;
-    private static readonly Vector2 PanelAt = new(440f, 150f);
-    private static readonly Vector2 PanelSize = new(520f, 640f);
+    public const float StarOuter = 140f;
+    public const float StarInner = 58f;
+    public const float ShapeSize = 360f;
+    public const float DrawSpeed = 0.35f;
+    // Above and left of the cat: clear of the status and weapon panels, under the help card.
+    public static readonly Vector2 PanelAt = new(-202f, 90f);
+    public static readonly Vector2 PanelSize = new(484f, 580f);
 
     public static (RadialSlider Dial, DrawShapes Drawing) Build(Scene scene, SceneObject root, SceneObject canvas)
     {
@@ -55,8 +56,8 @@ internal static class TrainingStations
     private static SceneObject Card(Scene scene, SceneObject canvas, string name, string title, string hint)
     {
         var card = Panel(scene, canvas, name, Centre, PanelAt, PanelSize, FlowArt.Cream.WithAlpha(0.95f)).Object;
-        Label(scene, card, "Title", title, Top, new Vector2(0f, -24f), new Vector2(480f, 64f), 48f, FlowArt.Ink, bold: true);
-        var help = Label(scene, card, "Hint", hint, Top, new Vector2(0f, -92f), new Vector2(470f, 80f), 26f, FlowArt.Ink.WithAlpha(0.85f));
+        Label(scene, card, "Title", title, Top, new Vector2(0f, -20f), new Vector2(460f, 64f), 48f, FlowArt.Ink, bold: true);
+        var help = Label(scene, card, "Hint", hint, Top, new Vector2(0f, -86f), new Vector2(450f, 80f), 26f, FlowArt.Ink.WithAlpha(0.85f));
         help.Wrap = true;
         card.SetActive(false);
         return card;
@@ -66,13 +67,13 @@ internal static class TrainingStations
     {
         var card = Card(scene, canvas, "DialPanel", "The dial",
             "Drag the knob round: anticlockwise raises the value, clockwise lowers it. Gamepad: RB / RT.");
-        var dialNode = Node(scene, card, "Dial", Centre, new Vector2(0f, -50f), new Vector2(DialRadius * 2f + 60f, DialRadius * 2f + 60f));
+        var dialNode = Node(scene, card, "Dial", Centre, new Vector2(0f, -40f), new Vector2(DialRadius * 2f + 60f, DialRadius * 2f + 60f));
         // The knob first: the dial takes its first child as the knob.
         var knob = Node(scene, dialNode, "Knob", Centre, new Vector2(0f, DialRadius), new Vector2(78f, 78f));
         Image(dialNode, FlowArt.Ink.WithAlpha(0.9f), DialRing.Value);
         var knobImage = Image(knob, FlowArt.Berry, FlowArt.Disc);
         knobImage.TakesPointer = true;
-        var value = Label(scene, card, "Value", "VALUE : 100", Bottom, new Vector2(0f, 28f), new Vector2(440f, 70f), 44f, FlowArt.Ink, bold: true);
+        var value = Label(scene, card, "Value", "VALUE : 100", Bottom, new Vector2(0f, 16f), new Vector2(440f, 60f), 40f, FlowArt.Ink, bold: true);
         slider = dialNode.Add(new RadialSlider { radius = DialRadius, valueChangeSpeed = DialStep, valueInfoText = value, maxValue = 100 });
         dialNode.Add(new DialGamepad { Slider = slider });
         return card;
@@ -91,15 +92,15 @@ internal static class TrainingStations
         fill.FillAmount = 0f;
         fill.TakesPointer = false;
 
+        // The corners and the middle of each edge, from the top round clockwise and back to the top: the
+        // marker closes in on each by a share of the way a frame, so the halves keep it near the outline.
         var corners = StarCorners();
-        var points = new RectNode[corners.Length + 1];
+        var points = new RectNode[corners.Length * 2 + 1];
         for (var i = 0; i < corners.Length; i++)
         {
-            var dot = Node(scene, shape, "Point" + i, Centre, corners[i], new Vector2(20f, 20f));
-            Image(dot, FlowArt.Ink.WithAlpha(0.55f), FlowArt.Disc).TakesPointer = false;
-            points[i] = dot.Get<RectNode>()!;
+            points[2 * i] = Dot(scene, shape, "Point" + i, corners[i], 20f, 0.55f);
+            points[2 * i + 1] = Dot(scene, shape, "Half" + i, (corners[i] + corners[(i + 1) % corners.Length]) * 0.5f, 12f, 0.35f);
         }
-        // Back to the top to close the outline.
         points[^1] = points[0];
         var marker = Node(scene, shape, "Marker", Centre, corners[0], new Vector2(54f, 54f));
         Image(marker, FlowArt.Berry, FlowArt.Disc).TakesPointer = false;
@@ -108,6 +109,13 @@ internal static class TrainingStations
         drawing = card.Add(new DrawShapes { linkedPoints = points, moveSpeed = DrawSpeed, Marker = marker.Get<RectNode>(), ShapeDraw = fill, add = true });
         card.Add(new DrawingStatus { Drawing = drawing, Label = status });
         return card;
+    }
+
+    private static RectNode Dot(Scene scene, SceneObject shape, string name, Vector2 at, float size, float alpha)
+    {
+        var dot = Node(scene, shape, name, Centre, at, new Vector2(size, size));
+        Image(dot, FlowArt.Ink.WithAlpha(alpha), FlowArt.Disc).TakesPointer = false;
+        return dot.Get<RectNode>()!;
     }
 
     /// <summary>The star's ten corners from the top, clockwise, in the shape's units (y up, from its centre).</summary>
