@@ -4,8 +4,8 @@ using Tollbrisk.Platform.Physics;
 namespace Tollbrisk.Game.Weapons;
 
 /// <summary>
-/// The fights' physics layers. Damage dealers fly on a shot layer and never meet pickups, zones and attack
-/// triggers (so a bullet is not spent in an invisible volume), nor their own side: the player's shots pass
+/// The fights' physics layers. Damage dealers fly on a shot layer and never meet pickups, zones, attack
+/// triggers and water (so a bullet is not spent in an invisible volume), nor their own side: the player's shots pass
 /// the player, the gang's claws pass the gang. Explosions choose their layers by mask and are not bound by this.
 /// </summary>
 public static class CombatLayers
@@ -28,6 +28,7 @@ public static class CombatLayers
         foreach (var shot in (ReadOnlySpan<int>)[PlayerShot, EnemyShot])
         {
             world.SetLayersCollide(shot, TriggerZone, false);
+            world.SetLayersCollide(shot, GameLayers.Water, false);
             world.SetLayersCollide(shot, PlayerShot, false);
             world.SetLayersCollide(shot, EnemyShot, false);
         }

@@ -85,8 +85,9 @@ public sealed partial class ShooterController
             return;
         }
         // In the water the choice is only remembered; leaving the water equips it in full.
-        if (PlayerController?.SwimmingController is { Swimming: true })
+        if (PlayerController?.SwimmingController is { Swimming: true } water)
         {
+            water.CurrentIndexWeapon = weaponIndex;
             return;
         }
         if (weapon.WeaponPrefab is { } model && WeaponPosition is { } hand)

@@ -57,6 +57,7 @@ public sealed partial class ShooterController : Behaviour, IShooterController
 
     WeaponType IShooterController.CurrentWeaponClass => CurrentWeaponClass;
     float IShooterController.DelayToTurnOn => DelayToTurnOn;
+    int IShooterController.CurrentDbWeaponIndex { get => CurrentDbWeaponIndex; set => CurrentDbWeaponIndex = value; }
 
     protected override void OnCreated()
     {

@@ -7,4 +7,5 @@ namespace Tollbrisk.Game.Tests.Shooter;
 internal sealed class FakeWaterSide : Behaviour, ISwimmingController
 {
     public bool Swimming { get; set; }
+    public int CurrentIndexWeapon { get; set; }
 }

@@ -9,6 +9,7 @@ internal sealed class FakeWeaponSide : Behaviour, IShooterController
 {
     public WeaponType CurrentWeaponClass { get; set; }
     public float DelayToTurnOn { get; set; }
+    public int CurrentDbWeaponIndex { get; set; } = -1;
     public int ManageShootCalls { get; private set; }
     public bool FiredThisStep { get; private set; }
 
@@ -18,4 +19,6 @@ internal sealed class FakeWeaponSide : Behaviour, IShooterController
         var movement = Object.Get<MovementCharacterController>()!;
         FiredThisStep = CurrentWeaponClass != WeaponType.Hands && movement.TensionFoRightStickLowerThan(0.4f);
     }
+
+    public void ChangeWeapons(int weaponIndex) => CurrentDbWeaponIndex = weaponIndex;
 }

@@ -21,4 +21,13 @@ public sealed class YardPlayedRunTests
         var (code, _, errors) = PlayedRunTests.Play("level4-setpieces.txt");
         Assert.True(code == 0, $"level4-setpieces.txt stopped with {code}: {errors}");
     }
+
+    // The script checks the pistol put away in the water and back in hand on the bank, and the grenades taken
+    // from the middle pad while swimming coming to hand on the other bank.
+    [Fact]
+    public void Level3Pond_SwimsInAndOut_AndTakesTheGrenadesWhileSwimming_ThroughRealInput()
+    {
+        var (code, _, errors) = PlayedRunTests.Play("level3-pond.txt");
+        Assert.True(code == 0, $"level3-pond.txt stopped with {code}: {errors}");
+    }
 }

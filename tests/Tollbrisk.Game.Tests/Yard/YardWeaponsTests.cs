@@ -11,8 +11,9 @@ namespace Tollbrisk.Game.Tests.Yard;
 public sealed class YardWeaponsTests
 {
     [Theory]
-    [InlineData(3, 6)]
-    [InlineData(4, 9)]
+    // The lawn's pickups and the grenades on the pond's middle pad.
+    [InlineData(3, 7)]
+    [InlineData(4, 10)]
     public void FightLevel_ArmsTheCatWithThePistol_ShowsItsButton_AndLaysPickupsOnOpenGround(int level, int pickups)
     {
         var game = new YardGame(level);

@@ -118,13 +118,17 @@ public static class CatClips
         p.Rotate(Tail1, x: 10f * stretch).Rotate(Tail2, x: -5f * stretch, y: 6f * Wave(t, 2f));
     });
 
+    /// <summary>How far the swim pose lowers the hips, metres (a cat's back is about as deep as its hips are high).</summary>
+    public const float SwimSink = -0.24f;
+
     public static readonly ProceduralClip Swim = new("Cat Swim", 1.2f, loop: true, static (t, p) =>
     {
-        // A paddle: front paws circle in turn, the back legs kick softly, the head held clear.
+        // A paddle: front paws circle in turn, the back legs kick softly, the head held clear; the body sits
+        // low, so only the head and the top of the back show above the water.
         Paddle(p, LegFL, PawFL, t, 0f, 38f);
         Paddle(p, LegFR, PawFR, t, 0.5f, 38f);
         p.Rotate(LegBL, x: -20f + 18f * Wave(t, 2f, 0.25f)).Rotate(LegBR, x: -20f + 18f * Wave(t, 2f, 0.75f));
-        p.Rotate(Hips, x: 8f).Move(Hips, y: 0.01f * Wave(t, 2f));
+        p.Rotate(Hips, x: 8f).Move(Hips, y: SwimSink + 0.01f * Wave(t, 2f));
         p.Rotate(Neck, x: 12f).Rotate(Head, x: 12f + 2f * Wave(t, 2f, 0.2f));
         p.Rotate(EarL, x: 12f).Rotate(EarR, x: 12f);
         Tail(p, t, raise: 10f, sway: 15f, cycles: 1f, curl: 0f);

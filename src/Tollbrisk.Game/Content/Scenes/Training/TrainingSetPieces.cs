@@ -11,8 +11,8 @@ namespace Tollbrisk.Game.Content.Scenes.Training;
 /// The training ground's set pieces. In the middle, the ability garden: for each of the six switches an orb
 /// that grants it (bright, near row) and one that takes it away (dark, far row). Round them: a fuel can,
 /// a sprint bolt and an inversion trap (each laid again a few seconds after it is taken), a mud patch, a
-/// teleporter pair (south-east corner to the east side), the jump pad in front of the tower, and a raft
-/// circling in the north-east.
+/// pond with a box of rounds on its middle pad, a teleporter pair (south-east corner to the east side), the
+/// jump pad in front of the tower, and a raft circling in the north-east.
 /// </summary>
 internal static class TrainingSetPieces
 {
@@ -34,6 +34,8 @@ internal static class TrainingSetPieces
     public static readonly Vector3 TeleporterEastAt = new(13.5f, 0f, 1f);
     public static readonly Vector3 PadAt = new(13.5f, 0f, -7.3f);
     public static readonly Vector3 RaftCircleCentre = new(6.5f, 0f, -6.5f);
+    public static readonly Vector3 PondAt = new(11f, 0f, 4.6f);
+    public static readonly Vector2 PondSize = new(5f, 3.4f);
 
     /// <summary>The six switches, in the order of the garden's columns (west to east), with each orb's colour.</summary>
     private static readonly (string Name, Color Colour, Func<bool, AbilityPickup> Pickup)[] Switches =
@@ -67,6 +69,10 @@ internal static class TrainingSetPieces
         var eastExit = Marker(scene, root, "TeleportEastExit", TeleporterEastAt + new Vector3(-1.6f, 0f, 0f));
         SetPieceTemplates.Teleporter(scene, root, "TeleporterSouth", TeleporterSouthAt, eastExit);
         SetPieceTemplates.Teleporter(scene, root, "TeleporterEast", TeleporterEastAt, southExit);
+
+        // The pond, with a box of pistol rounds on its middle pad: fetched by swimming, the gun put away meanwhile.
+        PondBuilder.Place(scene, root, PondAt, PondSize);
+        Stocked(scene, root, "PondAmmoSpot", WeaponArsenal.PistolAmmo, PondAt);
 
         SetPieceTemplates.JumpPad(scene, root, PadAt);
         SetPieceTemplates.Raft(scene, root, RaftCircleCentre + new Vector3(0f, 0f, SetPieceTemplates.RaftCircleRadius));

@@ -7,10 +7,12 @@ namespace Tollbrisk.Game.Content.Scenes.Yard;
 
 /// <summary>
 /// Where the fight levels put their set pieces (level root space, before the evening yard's mirroring), all on
-/// open lawn off the gang's spawns and the weapon spots. Level 3: a fuel can near the start and a glide orb at
-/// the deck steps (gliding off the deck). Level 4 adds a jump pad at the shed onto its roof, a teleporter pair
-/// between the south-west corner and the shed, a sprint bolt, an inversion trap among the gang, mud in the
-/// south-west and a raft circling by the rockery. None is needed to win.
+/// open lawn off the gang's spawns and the weapon spots. Level 3: a fuel can near the start, a glide orb at
+/// the deck steps (gliding off the deck) and a pond east of the start with grenades on its middle pad (taken
+/// while swimming, unarmed; they come to hand on leaving the water). Level 4 has the pond too and adds a jump
+/// pad at the shed onto its roof, a teleporter pair between the south-west corner and the shed, a sprint
+/// bolt, an inversion trap among the gang, mud in the south-west and a raft circling by the rockery. None is
+/// needed to win.
 /// </summary>
 internal static class SetPieceSpots
 {
@@ -30,6 +32,9 @@ internal static class SetPieceSpots
     public static readonly Vector3 SprintAt = new(0.5f, 0f, 2.2f);
     public static readonly Vector3 TrapAt = new(-0.8f, 0f, -5.2f);
     public static readonly Vector3 MudAt = new(-10.2f, 0f, 6f);
+    /// <summary>The pond between the start and the east beds, with grenades on its middle pad.</summary>
+    public static readonly Vector3 PondAt = new(9.4f, 0f, 7.2f);
+    public static readonly Vector2 PondSize = new(5.6f, 4f);
     public static readonly Vector2 MudSize = new(3.4f, 2.6f);
 
     /// <summary>The raft's circle centre; it starts <see cref="SetPieceTemplates.RaftCircleRadius"/> to the south of it.</summary>
@@ -45,6 +50,8 @@ internal static class SetPieceSpots
 
         SetPieceTemplates.FuelCan(FuelPerCan).Spawn(scene, At(FuelAt), Quaternion.Identity, levelRoot);
         GlideOrb.Spawn(scene, At(GlideAt), Quaternion.Identity, levelRoot);
+        PondBuilder.Place(scene, levelRoot, At(PondAt), PondSize);
+        WeaponArsenal.GrenadeDrop.Spawn(scene, At(PondAt), Quaternion.Identity, levelRoot);
         if (index != 4) return;
 
         SetPieceTemplates.JumpPad(scene, levelRoot, At(PadAt));

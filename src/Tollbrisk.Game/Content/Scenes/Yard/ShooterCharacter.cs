@@ -1,11 +1,13 @@
 using System.Numerics;
 using Tollbrisk.Game.Content.Animations;
 using Tollbrisk.Game.Content.Models;
+using Tollbrisk.Game.Content.Sounds;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.SetPieces;
 using Tollbrisk.Game.Shooter;
 using Tollbrisk.Game.Training;
 using Tollbrisk.Game.Weapons;
+using Tollbrisk.Platform.Audio;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Physics;
 using Tollbrisk.Platform.Rendering;
@@ -15,7 +17,8 @@ namespace Tollbrisk.Game.Content.Scenes.Yard;
 /// <summary>
 /// The player's cat as the fights' shooter character: the rigged cat in the player's coat, scaled up to
 /// the yard, on a character capsule, with the movement, the input hub, the jetpack on its back, the
-/// parachute, its weapon and muzzle points, and the jump and dash effects.
+/// parachute, its weapon and muzzle points, the jump and dash effects, and its water side (swimming, ripples,
+/// splashes).
 /// </summary>
 internal static class ShooterCharacter
 {
@@ -94,6 +97,9 @@ internal static class ShooterCharacter
             JoystickControllerRight = aim,
         });
         movement.PlayerController = input;
+        var voice = player.Add(new AudioSource());
+        var ripples = player.Add(new SwimRipples { Ring = WaterEffects.Ripple, Audio = voice, StrokeSound = WaterSounds.Stroke });
+        player.Add(new SwimmingController { PlayerController = input, Ripples = ripples, SplashEffect = WaterEffects.Splash });
         player.Add(new ReturnToStart { AreaMin = areaMin, AreaMax = areaMax });
         var renderers = new List<MeshRenderer>();
         model.GetAllInChildren(renderers, includeInactive: true);
