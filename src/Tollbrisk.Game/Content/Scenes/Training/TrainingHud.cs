@@ -25,6 +25,7 @@ internal static class TrainingHud
     {
         var canvas = Canvas(scene, "HUD", HudOrder);
         foreach (var root in ShooterHudBuilder.Build(scene, canvas, null)) root.SetActive(true);
+        CaptionStrip.Build(scene, canvas);
         var stations = Canvas(scene, "Stations", StationOrder);
         return (canvas, stations, ShooterHudBuilder.Find(scene)!);
     }
