@@ -14,6 +14,7 @@ public sealed class PlayedRunTests
     [InlineData("level0-win.txt", "Success_Panel", "FailPanel")]
     [InlineData("level0-newcomer.txt", "Success_Panel", "FailPanel")]
     [InlineData("level2-caught.txt", "FailPanel", "Success_Panel")]
+    [InlineData("newcomer-gamepad.txt", "HomeScreen", "LevelSelectPanel")]
     public void Script_PlaysTheLevelToItsEnd(string script, string shown, string hidden)
     {
         var (code, output, errors) = Play(script);
