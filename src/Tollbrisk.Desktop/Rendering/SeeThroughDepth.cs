@@ -15,7 +15,7 @@ namespace Tollbrisk.Desktop.Rendering;
 internal sealed unsafe class SeeThroughDepth : IDisposable
 {
     private readonly Shader _shader;
-    private readonly int _viewPos, _seeThrough, _shape;
+    private readonly int _viewPos, _seeThrough, _radius, _min, _max;
     private RlMaterial _material;
 
     public SeeThroughDepth()
@@ -28,7 +28,9 @@ internal sealed unsafe class SeeThroughDepth : IDisposable
         Override(ShaderLocationIndex.MatrixProjection, "matProjection");
         _viewPos = Loc("viewPos");
         _seeThrough = Loc("seeThrough");
-        _shape = Loc("seeThroughShape");
+        _radius = Loc("seeThroughRadius");
+        _min = Loc("seeThroughMin");
+        _max = Loc("seeThroughMax");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
     }
@@ -46,7 +48,9 @@ internal sealed unsafe class SeeThroughDepth : IDisposable
         if (!IsOn) return;
         Set(_viewPos, viewPosition, ShaderUniformDataType.Vec3);
         Set(_seeThrough, new Vector4(seeThrough.Subject, Math.Min(seeThrough.Amount, 1f)), ShaderUniformDataType.Vec4);
-        Set(_shape, new Vector2(seeThrough.Radius, seeThrough.Floor), ShaderUniformDataType.Vec2);
+        Set(_radius, seeThrough.Radius, ShaderUniformDataType.Float);
+        Set(_min, seeThrough.Min, ShaderUniformDataType.Vec3);
+        Set(_max, seeThrough.Max, ShaderUniformDataType.Vec3);
     }
 
     private int Loc(string name)
