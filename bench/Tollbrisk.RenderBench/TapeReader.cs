@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
@@ -16,7 +17,7 @@ internal ref struct TapeReader(ReadOnlySpan<byte> bytes)
     public T Read<T>() where T : unmanaged
     {
         var value = MemoryMarshal.Read<T>(_bytes[Position..]);
-        Position += Marshal.SizeOf<T>();
+        Position += Unsafe.SizeOf<T>();
         return value;
     }
 
