@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Tollbrisk.Desktop.Tests;
 
-/// <summary>Runs the built game executable (tollbrisk.dll beside the tests) as a child process.</summary>
+/// <summary>Runs the built game executable (tollbrisk.dll beside the tests), or another program beside it, as a child process.</summary>
 internal static class GameProcess
 {
     public const string XvfbArguments = "-screen 0 1920x1080x24";
@@ -11,11 +11,11 @@ internal static class GameProcess
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    /// <summary>Runs the game with its own state folder; under xvfb-run when <paramref name="underXvfb"/>; <paramref name="environment"/> adds variables; in <paramref name="workingFolder"/> when given.</summary>
+    /// <summary>Runs the game with its own state folder; under xvfb-run when <paramref name="underXvfb"/>; <paramref name="environment"/> adds variables; in <paramref name="workingFolder"/> when given; <paramref name="program"/> names another assembly beside the tests to run instead.</summary>
     public static Result Run(IEnumerable<string> arguments, string stateFolder, bool underXvfb = false, bool withoutDisplay = false, int timeoutSeconds = 120,
-        IReadOnlyDictionary<string, string>? environment = null, string? workingFolder = null)
+        IReadOnlyDictionary<string, string>? environment = null, string? workingFolder = null, string program = "tollbrisk.dll")
     {
-        using var process = Process.Start(StartInfo(arguments, stateFolder, underXvfb, withoutDisplay, environment, workingFolder))!;
+        using var process = Process.Start(StartInfo(arguments, stateFolder, underXvfb, withoutDisplay, environment, workingFolder, program))!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
@@ -28,7 +28,7 @@ internal static class GameProcess
 
     /// <summary>Starts the game in a window under xvfb-run and returns at once; the caller reads its output and ends it.</summary>
     public static Process StartUnderXvfb(IEnumerable<string> arguments, string stateFolder) =>
-        Process.Start(StartInfo(arguments, stateFolder, underXvfb: true, withoutDisplay: false, null, null))!;
+        Process.Start(StartInfo(arguments, stateFolder, underXvfb: true, withoutDisplay: false, null, null, "tollbrisk.dll"))!;
 
     /// <summary>The game's own process below xvfb-run (the shell script starts the server and the game as its children).</summary>
     public static int? GameBelow(Process xvfbRun)
@@ -58,10 +58,10 @@ internal static class GameProcess
     }
 
     private static ProcessStartInfo StartInfo(IEnumerable<string> arguments, string stateFolder, bool underXvfb, bool withoutDisplay,
-        IReadOnlyDictionary<string, string>? environment, string? workingFolder)
+        IReadOnlyDictionary<string, string>? environment, string? workingFolder, string program)
     {
         var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
-        var game = Path.Combine(AppContext.BaseDirectory, "tollbrisk.dll");
+        var game = Path.Combine(AppContext.BaseDirectory, program);
         var start = new ProcessStartInfo(underXvfb ? FindOnPath("xvfb-run")! : dotnet)
         {
             RedirectStandardOutput = true,

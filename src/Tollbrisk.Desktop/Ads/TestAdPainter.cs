@@ -55,7 +55,7 @@ public sealed class TestAdPainter : IScreenPainter
     {
         var info = view.Info!;
         Fill(r, Panel);
-        Raylib.DrawRectangleLinesEx(Rect(r), MathF.Max(2f, r.Height * 0.04f), Edge);
+        Draw2D.RectLines(Rect(r), MathF.Max(2f, r.Height * 0.04f), Edge);
         var pad = MathF.Max(4f, MathF.Min(r.Width, r.Height) * 0.1f);
         if (view.Format == AdFormat.Banner)
         {
@@ -76,12 +76,12 @@ public sealed class TestAdPainter : IScreenPainter
 
     private void PaintFullScreen(FullScreenAdState shown, int width, int height)
     {
-        Raylib.DrawRectangle(0, 0, width, height, Ink);
+        Draw2D.Rect(new Rectangle(0, 0, width, height), Ink);
         var pt = TestAdLayout.Point(height);
         var band = new AdRect(0f, height * 0.2f, width, height * 0.46f);
         Fill(band, Panel);
-        Raylib.DrawRectangle(0, (int)band.Y, width, (int)MathF.Max(2f, pt * 2f), Edge);
-        Raylib.DrawRectangle(0, (int)(band.Bottom - MathF.Max(2f, pt * 2f)), width, (int)MathF.Max(2f, pt * 2f), Edge);
+        Draw2D.Rect(new Rectangle(0, (int)band.Y, width, (int)MathF.Max(2f, pt * 2f)), Edge);
+        Draw2D.Rect(new Rectangle(0, (int)(band.Bottom - MathF.Max(2f, pt * 2f)), width, (int)MathF.Max(2f, pt * 2f)), Edge);
 
         var badgeSize = 22f * pt;
         var badgeWidth = _fonts.Measure(Badge, badgeSize, bold: true).X + badgeSize;
@@ -104,8 +104,8 @@ public sealed class TestAdPainter : IScreenPainter
         var c = close.Centre;
         var arm = close.Width * 0.26f;
         var thick = MathF.Max(2f, close.Width * 0.09f);
-        Raylib.DrawLineEx(c - new Vector2(arm, arm), c + new Vector2(arm, arm), thick, Ink);
-        Raylib.DrawLineEx(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), thick, Ink);
+        Draw2D.Line(c - new Vector2(arm, arm), c + new Vector2(arm, arm), thick, Ink);
+        Draw2D.Line(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), thick, Ink);
 
         Centred(CloseHint, height - 28f * pt, 13f * pt, Muted, width);
     }
@@ -129,10 +129,10 @@ public sealed class TestAdPainter : IScreenPainter
     private static void Ring(AdRect r, float pt)
     {
         var grow = 4f * pt;
-        Raylib.DrawRectangleLinesEx(new Rectangle(r.X - grow, r.Y - grow, r.Width + 2f * grow, r.Height + 2f * grow), MathF.Max(2f, 3f * pt), Focus);
+        Draw2D.RectLines(new Rectangle(r.X - grow, r.Y - grow, r.Width + 2f * grow, r.Height + 2f * grow), MathF.Max(2f, 3f * pt), Focus);
     }
 
-    private static void Fill(AdRect r, Color color) => Raylib.DrawRectangleRec(Rect(r), color);
+    private static void Fill(AdRect r, Color color) => Draw2D.Rect(Rect(r), color);
 
     private static Rectangle Rect(AdRect r) => new(r.X, r.Y, r.Width, r.Height);
 }

@@ -4,6 +4,7 @@ using Raylib_cs;
 using Tollbrisk.Desktop.Branding;
 using Tollbrisk.Desktop.Cli;
 using Tollbrisk.Desktop.Rendering;
+using Tollbrisk.Desktop.Rendering.Tape;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Hosting;
@@ -60,6 +61,10 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
     public List<IScreenPainter> ScreenPainters { get; } = new();
     public DesktopGraphics Graphics => _graphics ?? throw new InvalidOperationException("The window is not open.");
     internal FrameTimes? Times { get; set; }
+    /// <summary>End the run once <see cref="Times"/> is full (a fixed count of measured frames).</summary>
+    internal bool StopWhenMeasured { get; init; }
+    /// <summary>The script has a measure step ahead: the count starts there, not at the first frame.</summary>
+    internal bool AwaitsMeasureStep { get; set; }
     /// <summary>Called after every game frame, before drawing (audio streams are fed here).</summary>
     public Action? AfterFrame { get; set; }
     internal SceneRenderer? Renderer => _renderer;
@@ -95,6 +100,7 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         _gui = new RaylibImmediateGui(_graphics);
         if (!_renderer.HasShadows) Engine.Log.Warning("Shadows are off: this driver cannot make the shadow map.");
         Engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        DrawTape.Start();
         return true;
     }
 
@@ -111,7 +117,7 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
 
     public bool RunFrame()
     {
-        if (Raylib.WindowShouldClose())
+        if (Raylib.WindowShouldClose() || (StopWhenMeasured && !AwaitsMeasureStep && Times!.IsFull))
         {
             Engine.Quit();
             return false;
@@ -138,7 +144,12 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         return !Engine.QuitRequested;
     }
 
-    public void RestartMeasurement() => Times?.Restart();
+    public void RestartMeasurement()
+    {
+        Times?.Restart();
+        AwaitsMeasureStep = false;
+        DrawTape.Start();
+    }
 
     private void ApplyDisplaySettings()
     {
@@ -170,6 +181,7 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
     {
         var scene = Engine.Scene;
         Raylib.BeginDrawing();
+        DrawTape.FrameBegin();
         PassTimer.BeginFrame();
         _renderer!.Draw(scene, Engine.Find<DebugLines>());
         if (!PassTimer.Skip(PassTimer.Gui)) scene.RunImmediateGui(_gui!);
@@ -182,6 +194,7 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         }
         PassTimer.End(PassTimer.Painters);
         if (_pendingScreenshot is not null) Capture(_pendingScreenshot);
+        DrawTape.FrameEnd();
         Raylib.EndDrawing();
         PassTimer.End(PassTimer.Present);
         // Once the scene before is let go on both sides, its memory goes back to the system in one pause, while the
@@ -233,6 +246,7 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
     public void Dispose()
     {
         if (_graphics is null) return;
+        DrawTape.Stop();
         _renderer?.Dispose();
         _graphics.Dispose();
         _graphics = null;

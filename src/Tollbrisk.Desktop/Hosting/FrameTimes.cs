@@ -14,8 +14,11 @@ internal sealed class FrameTimes(int capacity)
     private int _quietFrames;
     private double _cpuAtSkip;
     private double _cpuAtEnd;
+    private double _threadAtSkip;
+    private double _threadAtEnd;
 
     public int Count => _count;
+    public bool IsFull => _count == _milliseconds.Length;
 
     /// <summary>Forgets the frames so far: the figures cover only what follows (the first frames again skipped).</summary>
     public void Restart()
@@ -27,7 +30,11 @@ internal sealed class FrameTimes(int capacity)
 
     public void Begin()
     {
-        if (_count == Skip) _cpuAtSkip = ProcessCpu.Milliseconds();
+        if (_count == Skip)
+        {
+            _cpuAtSkip = ProcessCpu.Milliseconds();
+            _threadAtSkip = ProcessCpu.ThreadMilliseconds();
+        }
         _allocatedAtBegin = GC.GetAllocatedBytesForCurrentThread();
         _started = Stopwatch.GetTimestamp();
     }
@@ -43,6 +50,7 @@ internal sealed class FrameTimes(int capacity)
             _quietFrames++;
         }
         _cpuAtEnd = ProcessCpu.Milliseconds();
+        _threadAtEnd = ProcessCpu.ThreadMilliseconds();
     }
 
     /// <summary>Process CPU milliseconds (all threads) per frame after the first frames; steadier than wall time on a busy machine.</summary>
@@ -53,6 +61,9 @@ internal sealed class FrameTimes(int capacity)
 
     /// <summary>Frames after the first that wrote no log line, which <see cref="AllocatedBytesPerFrame"/> covers.</summary>
     public int QuietFrames => _quietFrames;
+
+    /// <summary>CPU milliseconds per frame of the game's thread alone, over the same frames.</summary>
+    public double ThreadMillisecondsPerFrame => _count > Skip ? (_threadAtEnd - _threadAtSkip) / (_count - Skip) : 0;
 
     /// <summary>Mean and 99th percentile in milliseconds, skipping the first frames (uploads, JIT).</summary>
     public (double Mean, double P99, int Frames) Summarise(int skip = Skip)

@@ -50,7 +50,9 @@ public static class GameLauncher
         ApplyProgressFlags(options, store, log);
         var start = StartScene(options, catalog);
 
-        var times = options.Measure ? new FrameTimes(options.Frames ?? 100_000) : null;
+        // TOLLBRISK_MEASURE_FRAMES=N measures N frames and ends a window run there (the rendering benchmark's fixed span).
+        var measureFrames = int.TryParse(Environment.GetEnvironmentVariable("TOLLBRISK_MEASURE_FRAMES"), out var n) && n > 0 ? n : (int?)null;
+        var times = options.Measure ? new FrameTimes(measureFrames ?? options.Frames ?? 100_000) : null;
         int exitCode;
         if (options.Headless)
         {
@@ -74,7 +76,12 @@ public static class GameLauncher
                 ScreenWidth = options.Width,
                 ScreenHeight = options.Height,
             });
-            using var host = new DesktopHost(engine, scripted, options) { Times = times };
+            using var host = new DesktopHost(engine, scripted, options) 
+            {
+                Times = times,
+                StopWhenMeasured = measureFrames is not null && times is not null,
+                AwaitsMeasureStep = script?.Any(step => step.Kind == ScriptStepKind.Measure) == true,
+            };
             if (!host.Open())
             {
                 log.Error(NoDisplay(Environment.GetEnvironmentVariable("DISPLAY")!));
@@ -164,7 +171,7 @@ public static class GameLauncher
     {
         var (mean, p99, frames) = times.Summarise();
         var extra = renderer is null ? "" : $", {renderer.DrawCalls} draw calls, {renderer.Triangles} triangles, {renderer.StaticBatchCount} static batches, shadows {(renderer.HasShadows ? "on" : "off")}, point lights a draw {renderer.PointLightsPerDraw.Batches:F2} (batches) {renderer.PointLightsPerDraw.Moving:F2} (moving), rooms seen {renderer.RoomsSeen.Seen}/{renderer.RoomsSeen.Rooms}";
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {frames}: mean {mean:F3} ms, p99 {p99:F3} ms, cpu {times.CpuMillisecondsPerFrame:F3} ms, {times.AllocatedBytesPerFrame:F0} B allocated a frame ({times.QuietFrames} frames without a log line){extra}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {frames}: mean {mean:F3} ms, p99 {p99:F3} ms, cpu {times.CpuMillisecondsPerFrame:F3} ms, thread {times.ThreadMillisecondsPerFrame:F3} ms, {times.AllocatedBytesPerFrame:F0} B allocated a frame ({times.QuietFrames} frames without a log line){extra}"));
         var passes = Rendering.PassTimer.Summary();
         if (passes.Length > 0) Console.WriteLine(passes);
         var census = Rendering.LightCensus.Summary();

@@ -20,11 +20,16 @@ internal static partial class ProcessCpu
     private static partial int GetUsage(int who, out Usage usage);
 
     /// <summary>Milliseconds of CPU used so far, or NaN where the call is missing.</summary>
-    public static double Milliseconds()
+    public static double Milliseconds() => Read(0);
+
+    /// <summary>Milliseconds of CPU the calling thread has used: the game's own work and the driver's calls, without the rasteriser's threads.</summary>
+    public static double ThreadMilliseconds() => Read(1);
+
+    private static double Read(int who)
     {
         try
         {
-            if (GetUsage(0, out var u) != 0) return double.NaN;
+            if (GetUsage(who, out var u) != 0) return double.NaN;
             return (u.UserSeconds + u.SystemSeconds) * 1000.0 + (u.UserMicros + u.SystemMicros) / 1000.0;
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)

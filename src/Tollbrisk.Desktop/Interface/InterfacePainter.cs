@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tollbrisk.Desktop.Rendering.Tape;
 using Tollbrisk.Desktop.Rendering;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.UI;
@@ -93,10 +94,10 @@ public sealed class InterfacePainter : IScreenPainter
             // Raylib turns about the origin point, clockwise in window space.
             var half = new Vector2(dest.Width * 0.5f, dest.Height * 0.5f);
             dest = new Rectangle(dest.X + half.X, dest.Y + half.Y, dest.Width, dest.Height);
-            Raylib.DrawTexturePro(gpu, source, dest, half, -image.RotationDegrees, tint);
+            Draw2D.TexturePro(gpu, source, dest, half, -image.RotationDegrees, tint);
             return;
         }
-        Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, tint);
+        Draw2D.TexturePro(gpu, source, dest, Vector2.Zero, 0f, tint);
     }
 
     private void DrawSliced(UiImage image, Sprite sprite, Texture2D gpu, PixelRect r, RColor tint)
@@ -130,7 +131,7 @@ public sealed class InterfacePainter : IScreenPainter
                 var dh = dy[row + 1] - dy[row];
                 if (dw <= 0.01f || dh <= 0.01f) continue;
                 var src = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
-                Raylib.DrawTexturePro(gpu, src, new Rectangle(dx[col], dy[row], dw, dh), Vector2.Zero, 0f, tint);
+                Draw2D.TexturePro(gpu, src, new Rectangle(dx[col], dy[row], dw, dh), Vector2.Zero, 0f, tint);
             }
         }
     }
@@ -148,9 +149,9 @@ public sealed class InterfacePainter : IScreenPainter
         var w = (int)MathF.Ceiling(clip.X + clip.Width) - x;
         var h = (int)MathF.Ceiling(clip.Y + clip.Height) - y;
         if (w <= 0 || h <= 0) return;
-        Raylib.BeginScissorMode(x, y, w, h);
+        Draw2D.Scissor(x, y, w, h);
         DrawSliced(image, sprite, gpu, r, tint);
-        Raylib.EndScissorMode();
+        Draw2D.ScissorEnd();
     }
 
     private void DrawFilled(UiImage image, Texture2D gpu, PixelRect r, RColor tint)
@@ -174,12 +175,34 @@ public sealed class InterfacePainter : IScreenPainter
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        if (DrawTape.Recording) TapeFilled(gpu, tint, points[..n], r);
     }
 
     private void Vertex(Vector2 p, PixelRect r)
     {
-        Rlgl.TexCoord2f((p.X - r.X) / r.Width, 1f - (p.Y - r.Y) / r.Height);
+        var uv = FillUv(p, r);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, _screenHeight - p.Y);
+    }
+
+    private static Vector2 FillUv(Vector2 p, PixelRect r) => new((p.X - r.X) / r.Width, 1f - (p.Y - r.Y) / r.Height);
+
+    private void TapeFilled(Texture2D texture, RColor tint, ReadOnlySpan<Vector2> points, PixelRect r)
+    {
+        var vertices = new Vector4[(points.Length - 2) * 3];
+        for (var i = 1; i < points.Length - 1; i++)
+        {
+            vertices[(i - 1) * 3] = TapeVertex(points[0], r);
+            vertices[(i - 1) * 3 + 1] = TapeVertex(points[i], r);
+            vertices[(i - 1) * 3 + 2] = TapeVertex(points[i + 1], r);
+        }
+        DrawTape.Triangles(texture, tint, vertices);
+    }
+
+    private Vector4 TapeVertex(Vector2 p, PixelRect r)
+    {
+        var uv = FillUv(p, r);
+        return new Vector4(uv.X, uv.Y, p.X, _screenHeight - p.Y);
     }
 
     // ---- text --------------------------------------------------------------------------------
@@ -228,7 +251,7 @@ public sealed class InterfacePainter : IScreenPainter
 
     private static unsafe void DrawUtf8(Font font, byte[] utf8, Vector2 at, float size, RColor color)
     {
-        fixed (byte* text = utf8) Raylib.DrawTextEx(font, (sbyte*)text, at, size, 0f, color);
+        fixed (byte* text = utf8) Draw2D.Text(font, text, at, size, 0f, color);
     }
 
     // ---- focus -------------------------------------------------------------------------------
@@ -239,8 +262,8 @@ public sealed class InterfacePainter : IScreenPainter
         var grow = 6f;
         var ring = new Rectangle(window.X - grow, window.Y - grow, window.Width + 2f * grow, window.Height + 2f * grow);
         var shadow = new Rectangle(ring.X - 2f, ring.Y - 2f, ring.Width + 4f, ring.Height + 4f);
-        Raylib.DrawRectangleRoundedLinesEx(shadow, 0.35f, 12, 3f, new RColor(0, 0, 0, 120));
-        Raylib.DrawRectangleRoundedLinesEx(ring, 0.35f, 12, 4f, FocusRing);
+        Draw2D.RectRoundedLines(shadow, 0.35f, 12, 3f, new RColor(0, 0, 0, 120));
+        Draw2D.RectRoundedLines(ring, 0.35f, 12, 4f, FocusRing);
     }
 
     private Rectangle ToWindow(PixelRect r) => new(r.X, _screenHeight - r.MaxY, r.Width, r.Height);

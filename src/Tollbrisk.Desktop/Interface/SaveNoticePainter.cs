@@ -51,7 +51,7 @@ public sealed class SaveNoticePainter : IScreenPainter
         }
         var x = (Raylib.GetScreenWidth() - _textSize.X) / 2f;
         var box = new Rectangle(x - Padding, Padding, _textSize.X + 2 * Padding, _textSize.Y + 2 * Padding);
-        Raylib.DrawRectangleRounded(box, 0.3f, 8, new Color(120, 20, 20, 220));
+        Draw2D.RectRounded(box, 0.3f, 8, new Color(120, 20, 20, 220));
         _graphics.Fonts.Draw(_text, new Vector2(x, 2 * Padding), TextSize, Color.White, bold: true);
     }
 }

@@ -98,7 +98,7 @@ public sealed unsafe class DesktopFonts : IDisposable
 
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, RlColor color, bool bold = false)
     {
-        fixed (byte* utf8 = Utf8(text)) Raylib.DrawTextEx(bold ? Bold : Regular, (sbyte*)utf8, position, size, Spacing(size), color);
+        fixed (byte* utf8 = Utf8(text)) Draw2D.Text(bold ? Bold : Regular, utf8, position, size, Spacing(size), color);
     }
 
     public Vector2 Measure(ReadOnlySpan<char> text, float size, bool bold = false)

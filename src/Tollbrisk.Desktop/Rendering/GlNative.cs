@@ -17,6 +17,9 @@ internal static partial class GlNative
     public const int CompareFunc = 0x884D;
     public const int LessOrEqual = 0x0203;
     public const int Equal = 0x0202;
+    public const int WrapS = 0x2802;
+    public const int WrapT = 0x2803;
+    public const int PackAlignment = 0x0D05;
     public const int SamplesPassed = 0x8914;
     public const int QueryResult = 0x8866;
 
@@ -33,6 +36,15 @@ internal static partial class GlNative
 
     [LibraryImport(Library, EntryPoint = "glBindTexture")]
     public static partial void BindTexture(int target, uint texture);
+
+    [LibraryImport(Library, EntryPoint = "glGetTexParameteriv")]
+    public static unsafe partial void GetTexParameteriv(int target, int name, int* value);
+
+    [LibraryImport(Library, EntryPoint = "glGetTexImage")]
+    public static unsafe partial void GetTexImage(int target, int level, int format, int type, void* pixels);
+
+    [LibraryImport(Library, EntryPoint = "glPixelStorei")]
+    public static partial void PixelStorei(int name, int value);
 
     [LibraryImport(Library, EntryPoint = "glTexParameteri")]
     public static partial void TexParameteri(int target, int name, int value);

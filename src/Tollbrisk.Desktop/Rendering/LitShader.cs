@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tollbrisk.Desktop.Rendering.Tape;
 using Tollbrisk.Platform.Rendering;
 using Material = Tollbrisk.Platform.Rendering.Material;
 using RlMaterial = Raylib_cs.Material;
@@ -7,8 +8,9 @@ using RlMaterial = Raylib_cs.Material;
 namespace Tollbrisk.Desktop.Rendering;
 
 /// <summary>
-/// Our lit shader and the one raylib material that carries it. Frame uniforms (lights, ambient, fog, the
-/// shadow map) are set once a frame; <see cref="Prepare"/> sets a draw's material uniforms.
+/// Our lit shader and the one raylib material that carries it, with the outline shader for inverted hulls and the
+/// depth-only one for the pre-pass. Frame uniforms (lights, ambient, fog, the shadow map) are set once a frame;
+/// <see cref="Prepare"/> and <see cref="PrepareOutline"/> set a draw's material uniforms.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -25,21 +27,23 @@ internal sealed unsafe class LitShader : IDisposable
     private int _frameLightCount;
     // Which of this frame's point lights the shader holds now (a bit each), so repeated sets are skipped.
     private int _usedLights = -1;
-    private readonly int _emission, _unlit, _outlineWidth, _outlineColor, _texScale, _ambient, _viewPos, _fog;
+    private readonly int _emission, _unlit, _texScale, _ambient, _viewPos, _fog;
     private readonly int _dirCount, _dirDirectionLoc, _dirColorLoc, _pointCount, _pointPosRangeLoc, _pointColorLoc;
     private readonly int _lightViewProj, _shadowsOn, _shadowBias, _shadowSlopeBias, _shadowNormalOffset;
     private RlMaterial _material;
     private readonly Shader _depthOnly;
     private RlMaterial _depthOnlyMaterial;
+    private readonly Shader _outline;
+    private RlMaterial _outlineMaterial;
+    private readonly int _hullWidth, _hullColor, _hullViewPos, _hullFog;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(ShaderSource.Vertex, ShaderSource.Fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile (see the log above).");
+        DrawTape.NoteShader(Shader, ShaderSource.Vertex, ShaderSource.Fragment);
         _emission = Loc("emission");
         _unlit = Loc("unlit");
-        _outlineWidth = Loc("outlineWidth");
-        _outlineColor = Loc("outlineColor");
         _texScale = Loc("texScale");
         _ambient = Loc("ambient");
         _viewPos = Loc("viewPos");
@@ -56,23 +60,37 @@ internal sealed unsafe class LitShader : IDisposable
         _shadowSlopeBias = Loc("shadowSlopeBias");
         _shadowNormalOffset = Loc("shadowNormalOffset");
         // raylib binds material map 1 to texture unit 1 and this location.
-        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("shadowMap");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Loc("matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixView] = Loc("matView");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixProjection] = Loc("matProjection");
+        Override(Shader, ShaderLocationIndex.MapMetalness, "shadowMap");
+        Override(Shader, ShaderLocationIndex.MatrixModel, "matModel");
+        Override(Shader, ShaderLocationIndex.MatrixNormal, "matNormal");
+        Override(Shader, ShaderLocationIndex.MatrixView, "matView");
+        Override(Shader, ShaderLocationIndex.MatrixProjection, "matProjection");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = GpuTextures.White;
 
         _depthOnly = Raylib.LoadShaderFromMemory(ShaderSource.PositionVertex, ShaderSource.DepthOnlyFragment);
         if (!Raylib.IsShaderValid(_depthOnly)) throw new InvalidOperationException("The depth-only shader did not compile (see the log above).");
-        _depthOnly.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_depthOnly, "matModel");
-        _depthOnly.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_depthOnly, "matNormal");
-        _depthOnly.Locs[(int)ShaderLocationIndex.MatrixView] = Raylib.GetShaderLocation(_depthOnly, "matView");
-        _depthOnly.Locs[(int)ShaderLocationIndex.MatrixProjection] = Raylib.GetShaderLocation(_depthOnly, "matProjection");
+        DrawTape.NoteShader(_depthOnly, ShaderSource.PositionVertex, ShaderSource.DepthOnlyFragment);
+        Override(_depthOnly, ShaderLocationIndex.MatrixModel, "matModel");
+        Override(_depthOnly, ShaderLocationIndex.MatrixView, "matView");
+        Override(_depthOnly, ShaderLocationIndex.MatrixProjection, "matProjection");
         _depthOnlyMaterial = Raylib.LoadMaterialDefault();
         _depthOnlyMaterial.Shader = _depthOnly;
+
+        _outline = Raylib.LoadShaderFromMemory(ShaderSource.OutlineVertex, ShaderSource.OutlineFragment);
+        if (!Raylib.IsShaderValid(_outline)) throw new InvalidOperationException("The outline shader did not compile (see the log above).");
+        DrawTape.NoteShader(_outline, ShaderSource.OutlineVertex, ShaderSource.OutlineFragment);
+        Override(_outline, ShaderLocationIndex.MatrixModel, "matModel");
+        Override(_outline, ShaderLocationIndex.MatrixNormal, "matNormal");
+        Override(_outline, ShaderLocationIndex.MatrixView, "matView");
+        Override(_outline, ShaderLocationIndex.MatrixProjection, "matProjection");
+        _hullWidth = Loc(_outline, "outlineWidth");
+        _hullColor = Loc(_outline, "outlineColor");
+        _hullViewPos = Loc(_outline, "viewPos");
+        _hullFog = Loc(_outline, "fog");
+        _outlineMaterial = Raylib.LoadMaterialDefault();
+        _outlineMaterial.Shader = _outline;
     }
 
     /// <summary>Lays down depth exactly where the lit shader will, without shading (the opaque pre-pass).</summary>
@@ -86,7 +104,10 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_ambient, environment.AmbientColor.Rgb());
         Set(_viewPos, viewPosition);
         var fog = environment.FogColor;
-        Set(_fog, new Vector4(fog.R, fog.G, fog.B, Math.Max(0f, environment.FogDensity)));
+        var fogValue = new Vector4(fog.R, fog.G, fog.B, Math.Max(0f, environment.FogDensity));
+        Set(_fog, fogValue);
+        Set(_outline, _hullViewPos, viewPosition, ShaderUniformDataType.Vec3);
+        Set(_outline, _hullFog, fogValue, ShaderUniformDataType.Vec4);
     }
 
     /// <summary>
@@ -117,8 +138,8 @@ internal sealed unsafe class LitShader : IDisposable
             }
         }
         Set(_dirCount, dirs);
-        Raylib.SetShaderValueV(Shader, _dirDirectionLoc, _dirDirection, ShaderUniformDataType.Vec3, _dirDirection.Length);
-        Raylib.SetShaderValueV(Shader, _dirColorLoc, _dirColor, ShaderUniformDataType.Vec3, _dirColor.Length);
+        SetArray(_dirDirectionLoc, _dirDirection, ShaderUniformDataType.Vec3);
+        SetArray(_dirColorLoc, _dirColor, ShaderUniformDataType.Vec3);
         _usedLights = -1;
     }
 
@@ -144,8 +165,8 @@ internal sealed unsafe class LitShader : IDisposable
         if (mask == _usedLights) return used;
         _usedLights = mask;
         Set(_pointCount, used);
-        Raylib.SetShaderValueV(Shader, _pointPosRangeLoc, _pointPosRange, ShaderUniformDataType.Vec4, _pointPosRange.Length);
-        Raylib.SetShaderValueV(Shader, _pointColorLoc, _pointColor, ShaderUniformDataType.Vec3, _pointColor.Length);
+        SetArray(_pointPosRangeLoc, _pointPosRange, ShaderUniformDataType.Vec4);
+        SetArray(_pointColorLoc, _pointColor, ShaderUniformDataType.Vec3);
         return used;
     }
 
@@ -155,7 +176,9 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_shadowsOn, shadow is null ? 0f : 1f);
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow?.Depth ?? GpuTextures.White;
         if (shadow is null) return;
-        Raylib.SetShaderValueMatrix(Shader, _lightViewProj, shadow.LightViewProjection);
+        var lightViewProjection = shadow.LightViewProjection;
+        Raylib.SetShaderValueMatrix(Shader, _lightViewProj, lightViewProjection);
+        DrawTape.Uniform(Shader, _lightViewProj, DrawTape.MatrixUniform, 1, &lightViewProjection, sizeof(Matrix4x4));
         // A surface is looked up from a texel off itself, 1 cm nearer the sun plus a texel's depth per unit of
         // slope: enough against self-shadowing, too little for a gap between a foot and its shadow.
         Set(_shadowNormalOffset, shadow.TexelMetres);
@@ -163,33 +186,65 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_shadowSlopeBias, shadow.TexelMetres / shadow.DepthRangeMetres);
     }
 
-    /// <summary>Sets a draw's material; with <paramref name="outline"/> the draw is the material's outline hull.</summary>
-    public void Prepare(Material material, Texture2D texture, bool outline)
+    /// <summary>Sets a draw's material for <see cref="Material"/>.</summary>
+    public void Prepare(Material material, Texture2D texture)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
         Set(_texScale, material.TextureScale);
         Set(_emission, material.Emission.Rgb());
         Set(_unlit, material.Unlit ? 1f : 0f);
-        Set(_outlineWidth, outline ? material.OutlineWidth : 0f);
-        if (outline)
-        {
-            var c = material.OutlineColor;
-            Set(_outlineColor, new Vector4(c.R, c.G, c.B, c.A));
-        }
+    }
+
+    /// <summary>Sets up the material's outline hull and returns the raylib material to draw it with.</summary>
+    public RlMaterial PrepareOutline(Material material)
+    {
+        _outlineMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
+        Set(_outline, _hullWidth, material.OutlineWidth, ShaderUniformDataType.Float);
+        var c = material.OutlineColor;
+        Set(_outline, _hullColor, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
+        return _outlineMaterial;
     }
 
     public void Dispose()
     {
+        Raylib.UnloadShader(_outline);
         Raylib.UnloadShader(_depthOnly);
         Raylib.UnloadShader(Shader);
     }
 
-    private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+    private int Loc(string name) => Loc(Shader, name);
 
-    private void Set(int loc, float v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float);
-    private void Set(int loc, int v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Int);
-    private void Set(int loc, Vector2 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec2);
-    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
-    private void Set(int loc, Vector4 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
+    private static int Loc(Shader shader, string name)
+    {
+        var loc = Raylib.GetShaderLocation(shader, name);
+        DrawTape.NoteLocation(shader, loc, name);
+        return loc;
+    }
+
+    private static void Override(Shader shader, ShaderLocationIndex index, string name)
+    {
+        shader.Locs[(int)index] = Loc(shader, name);
+        DrawTape.NoteOverride(shader, index, name);
+    }
+
+    private void Set(int loc, float v) => Set(loc, v, ShaderUniformDataType.Float);
+    private void Set(int loc, int v) => Set(loc, v, ShaderUniformDataType.Int);
+    private void Set(int loc, Vector2 v) => Set(loc, v, ShaderUniformDataType.Vec2);
+    private void Set(int loc, Vector3 v) => Set(loc, v, ShaderUniformDataType.Vec3);
+    private void Set(int loc, Vector4 v) => Set(loc, v, ShaderUniformDataType.Vec4);
+
+    private void Set<T>(int loc, T v, ShaderUniformDataType type) where T : unmanaged => Set(Shader, loc, v, type);
+
+    private static void Set<T>(Shader shader, int loc, T v, ShaderUniformDataType type) where T : unmanaged
+    {
+        Raylib.SetShaderValue(shader, loc, v, type);
+        DrawTape.Uniform(shader, loc, type, 1, &v, sizeof(T));
+    }
+
+    private void SetArray<T>(int loc, T[] values, ShaderUniformDataType type) where T : unmanaged
+    {
+        Raylib.SetShaderValueV(Shader, loc, values, type, values.Length);
+        fixed (T* data = values) DrawTape.Uniform(Shader, loc, type, values.Length, data, sizeof(T) * values.Length);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tollbrisk.Desktop.Rendering.Tape;
 using RlMaterial = Raylib_cs.Material;
 
 namespace Tollbrisk.Desktop.Rendering;
@@ -25,6 +26,7 @@ internal sealed unsafe class MeshSubmitter
         Rlgl.DrawRenderBatchActive();
         _running = true;
         _shader = 0;
+        DrawTape.SubmitBegin();
     }
 
     /// <summary>Draws <paramref name="mesh"/> with the material's shader, colour and first two texture maps at <paramref name="world"/> (raylib's matrix layout).</summary>
@@ -64,6 +66,7 @@ internal sealed unsafe class MeshSubmitter
 
         if (!Rlgl.EnableVertexArray(mesh.VaoId)) throw new InvalidOperationException("mesh has no vertex array (was it uploaded?)");
         Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        DrawTape.Draw(mesh, material, world);
     }
 
     /// <summary>Ends the run: leaves no shader, vertex array or texture bound, as raylib expects.</summary>
@@ -78,6 +81,7 @@ internal sealed unsafe class MeshSubmitter
             Rlgl.DisableTexture();
         }
         Rlgl.DisableShader();
+        DrawTape.SubmitEnd();
     }
 
     private static void SetMatrix(int loc, Matrix4x4 m)

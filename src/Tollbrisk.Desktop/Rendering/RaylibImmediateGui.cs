@@ -15,11 +15,11 @@ internal sealed class RaylibImmediateGui(DesktopGraphics graphics) : IImmediateG
     public void DrawTexture(Texture texture, Vector2 position, Vector2 size, Color tint)
     {
         var gpu = graphics.Textures.Get(texture);
-        Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), new Rectangle(position, size), Vector2.Zero, 0f, tint.ToRaylib());
+        Draw2D.TexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), new Rectangle(position, size), Vector2.Zero, 0f, tint.ToRaylib());
     }
 
     public void DrawRectangle(Vector2 position, Vector2 size, Color color) =>
-        Raylib.DrawRectangleV(position, size, color.ToRaylib());
+        Draw2D.Rect(new Rectangle(position, size), color.ToRaylib());
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color) =>
         graphics.Fonts.Draw(text, position, fontSize, color.ToRaylib());

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tollbrisk.Desktop.Rendering.Tape;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Rendering;
@@ -103,7 +104,7 @@ public sealed class SceneRenderer : IDisposable
         var camera = scene.MainCamera;
         if (camera is null)
         {
-            Raylib.ClearBackground(environment.SkyColor.ToRaylib());
+            Clear(environment.SkyColor);
             debug?.Clear();
             return;
         }
@@ -120,8 +121,9 @@ public sealed class SceneRenderer : IDisposable
         // The shadow map has its own framebuffer, so it is drawn before the scene target is bound.
         DrawShadowMap(camera);
         PassTimer.End(PassTimer.Shadow);
+        if (DrawTape.Recording && _target is not null) throw new InvalidOperationException("draw tapes are recorded at full render scale");
         _target?.Begin();
-        Raylib.ClearBackground(environment.SkyColor.ToRaylib());
+        Clear(environment.SkyColor);
 
         var forward = camera.Transform.Forward;
         var camera3D = new Camera3D(_viewPosition, _viewPosition + forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
@@ -130,6 +132,7 @@ public sealed class SceneRenderer : IDisposable
         _seenRooms = _rooms.SeenFrom(_viewPosition, viewProjection);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(camera3D);
+        DrawTape.Begin3D(camera3D, camera.Near, camera.Far);
         _lit.SetEnvironment(environment, _viewPosition);
         _seeThrough.Set(camera.SeeThrough, _viewPosition);
         _lit.SetLights(_lights, LightRooms());
@@ -147,6 +150,7 @@ public sealed class SceneRenderer : IDisposable
         if (!PassTimer.Skip(PassTimer.Billboards)) DrawBillboards(scene, camera3D);
         DrawDebugLines(debug);
         Raylib.EndMode3D();
+        DrawTape.End3D();
         _target?.EndAndPresent();
         PassTimer.End(PassTimer.Billboards);
 
@@ -175,11 +179,13 @@ public sealed class SceneRenderer : IDisposable
         foreach (var r in _renderers)
         {
             if (!r.CastShadows || StaticBatcher.IsBatched(r) || r.Mesh is null || r.Material is null || r.Material.Transparent) continue;
-            var (centre, radius) = WorldSphere(r);
+            var mesh = r.ShadowMesh ?? r.Mesh;
+            var (centre, radius) = WorldSphere(r, mesh);
             // Parts a few centimetres across cast shadows no one can make out at this map's resolution.
             if (radius < MinCasterRadius || !bounds.Touches(centre, radius)) continue;
+            if (fixedStatics) _shadow.MarkFixedCaster(centre, radius);
             var world = r.Transform.LocalToWorldMatrix.ToRaylib();
-            foreach (var part in _graphics.Meshes.Get(r.ShadowMesh ?? r.Mesh)) DrawMesh(part, depth, world);
+            foreach (var part in _graphics.Meshes.Get(mesh)) DrawMesh(part, depth, world);
         }
         _submitter.End();
         ShadowMap.End();
@@ -193,6 +199,8 @@ public sealed class SceneRenderer : IDisposable
     private bool FixedShadowsFor(Vector3 direction)
     {
         var shadow = _shadow!;
+        // A tape starting now needs the static layer drawn onto it.
+        if (DrawTape.Restarted) (_staticShadowsBuild, DrawTape.Restarted) = (-1, false);
         if (_staticShadowsBuild == _batcher.RebuildCount && _staticShadowsDirection == direction) return shadow.IsFixed;
         _staticShadowsBuild = _batcher.RebuildCount;
         _staticShadowsDirection = direction;
@@ -262,18 +270,20 @@ public sealed class SceneRenderer : IDisposable
     {
         _submitter.Begin();
         Rlgl.ColorMask(false, false, false, false);
+        DrawTape.ColorMask(false);
         var depth = _seeThrough.IsOn ? _seeThrough.Material : _lit.DepthOnlyMaterial;
         foreach (var (batch, _) in _visibleBatches)
             foreach (var part in batch.Parts) DrawMesh(part, depth, Matrix4x4.Identity);
         _submitter.End();
         Rlgl.ColorMask(true, true, true, true);
+        DrawTape.ColorMask(true);
     }
 
     private void DrawOpaque()
     {
         _submitter.Begin();
         // With a see-through hole the laid depth is no longer always the batch's own: only equal depth is shaded.
-        if (_seeThrough.IsOn) GlNative.DepthFunc(GlNative.Equal);
+        if (_seeThrough.IsOn) DepthFunc(GlNative.Equal);
         foreach (var (batch, _) in _visibleBatches)
         {
             var lights = _lit.UsePointLightsNear(batch.Centre, batch.Radius, batch.LitAs);
@@ -283,10 +293,11 @@ public sealed class SceneRenderer : IDisposable
             DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity, depthLaid: true);
             LightCensus.End();
         }
-        if (_seeThrough.IsOn) GlNative.DepthFunc(GlNative.LessOrEqual);
+        if (_seeThrough.IsOn) DepthFunc(GlNative.LessOrEqual);
         // The rooms' pixels are most of the frame's shading: send them to the rasteriser's threads now,
         // so they shade while this thread goes on with the moving renderers.
         GlNative.Flush();
+        DrawTape.GlFlush();
         foreach (var visible in _opaque)
             DrawRenderer(visible);
         _submitter.End();
@@ -297,11 +308,11 @@ public sealed class SceneRenderer : IDisposable
         if (_transparent.Count == 0) return;
         _transparent.Sort(_farFirst);
         _submitter.Begin();
-        Rlgl.DisableDepthMask();
+        DepthMask(false);
         foreach (var visible in _transparent)
             DrawRenderer(visible);
         _submitter.End();
-        Rlgl.EnableDepthMask();
+        DepthMask(true);
         _transparent.Clear();
     }
 
@@ -319,17 +330,17 @@ public sealed class SceneRenderer : IDisposable
     /// <param name="depthLaid">The pre-pass has laid this mesh's depth: the fill only tests it, since writing it again costs every pixel a store.</param>
     private void DrawParts(Mesh[] parts, Material material, Matrix4x4 world, bool depthLaid = false)
     {
-        _lit.Prepare(material, _graphics.Textures.Get(material.MainTexture), outline: false);
+        _lit.Prepare(material, _graphics.Textures.Get(material.MainTexture));
         var rl = _lit.Material;
-        if (depthLaid) Rlgl.DisableDepthMask();
+        if (depthLaid) DepthMask(false);
         foreach (var part in parts) DrawMesh(part, rl, world);
-        if (depthLaid) Rlgl.EnableDepthMask();
+        if (depthLaid) DepthMask(true);
         if (material.OutlineWidth <= 0f) return;
         // Inverted hull: the back faces of a slightly fattened copy show around the silhouette.
-        _lit.Prepare(material, GpuTextures.White, outline: true);
-        Rlgl.SetCullFace(CullFront);
-        foreach (var part in parts) DrawMesh(part, rl, world);
-        Rlgl.SetCullFace(CullBack);
+        var hull = _lit.PrepareOutline(material);
+        CullFace(CullFront);
+        foreach (var part in parts) DrawMesh(part, hull, world);
+        CullFace(CullBack);
     }
 
     private void DrawMesh(Mesh mesh, RlMaterial material, Matrix4x4 world)
@@ -337,6 +348,38 @@ public sealed class SceneRenderer : IDisposable
         _submitter.Draw(mesh, material, world);
         DrawCalls++;
         Triangles += mesh.TriangleCount;
+    }
+
+    // Render state changes, mirrored onto the draw tape when one is recording.
+    private static void Clear(Platform.Rendering.Color color)
+    {
+        Raylib.ClearBackground(color.ToRaylib());
+        DrawTape.Clear(color.ToRaylib());
+    }
+
+    private static void DepthMask(bool on)
+    {
+        if (on) Rlgl.EnableDepthMask();
+        else Rlgl.DisableDepthMask();
+        DrawTape.DepthMask(on);
+    }
+
+    private static void DepthFunc(int function)
+    {
+        GlNative.DepthFunc(function);
+        DrawTape.DepthFunc(function);
+    }
+
+    private static void CullFace(int face)
+    {
+        Rlgl.SetCullFace(face);
+        DrawTape.CullFace(face);
+    }
+
+    private static void BatchFlush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        DrawTape.BatchFlush();
     }
 
     private bool InMask(int layer) => (_mask & (1u << layer)) != 0;
@@ -351,9 +394,11 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>A sphere around the renderer's mesh in world space (metres).</summary>
-    private static (Vector3 Centre, float Radius) WorldSphere(MeshRenderer r)
+    private static (Vector3 Centre, float Radius) WorldSphere(MeshRenderer r) => WorldSphere(r, r.Mesh!);
+
+    /// <summary>A sphere around <paramref name="mesh"/> placed as the renderer places its own (metres).</summary>
+    private static (Vector3 Centre, float Radius) WorldSphere(MeshRenderer r, MeshData mesh)
     {
-        var mesh = r.Mesh!;
         var centre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
         var scale = r.Transform.LossyScale;
         var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
@@ -368,24 +413,30 @@ public sealed class SceneRenderer : IDisposable
         foreach (var source in _billboardSources) source.CollectBillboards(_billboards);
         if (_billboards.Count == 0) return;
         _billboards.Sort(_billboardOrder);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
+        BatchFlush();
+        DepthMask(false);
         var additive = false;
         foreach (var b in _billboards)
         {
             if (b.Additive && !additive)
             {
                 Raylib.BeginBlendMode(BlendMode.Additive);
+                DrawTape.Blend((int)BlendMode.Additive);
                 additive = true;
             }
             var texture = _graphics.Textures.Get(b.Texture);
             var size = new Vector2(b.Size, b.Size);
-            Raylib.DrawBillboardPro(camera3D, texture, new Rectangle(0, 0, texture.Width, texture.Height), b.Position, camera3D.Up,
-                size, size * 0.5f, b.RotationDegrees, b.Color.ToRaylib());
+            var source = new Rectangle(0, 0, texture.Width, texture.Height);
+            Raylib.DrawBillboardPro(camera3D, texture, source, b.Position, camera3D.Up, size, size * 0.5f, b.RotationDegrees, b.Color.ToRaylib());
+            DrawTape.Billboard(texture, source, b.Position, camera3D.Up, size, size * 0.5f, b.RotationDegrees, b.Color.ToRaylib());
         }
-        if (additive) Raylib.EndBlendMode();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
+        if (additive)
+        {
+            Raylib.EndBlendMode();
+            DrawTape.Blend(-1);
+        }
+        BatchFlush();
+        DepthMask(true);
     }
 
     private static void DrawDebugLines(DebugLines? debug)

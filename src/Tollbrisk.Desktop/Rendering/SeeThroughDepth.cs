@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tollbrisk.Desktop.Rendering.Tape;
 using Tollbrisk.Platform.Rendering;
 using RlMaterial = Raylib_cs.Material;
 
@@ -21,15 +22,16 @@ internal sealed unsafe class SeeThroughDepth : IDisposable
     {
         _shader = Raylib.LoadShaderFromMemory(ShaderSource.PositionVertex, ShaderSource.DepthOnlySeeThroughFragment);
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The see-through depth shader did not compile (see the log above).");
-        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
-        _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
-        _shader.Locs[(int)ShaderLocationIndex.MatrixView] = Raylib.GetShaderLocation(_shader, "matView");
-        _shader.Locs[(int)ShaderLocationIndex.MatrixProjection] = Raylib.GetShaderLocation(_shader, "matProjection");
-        _viewPos = Raylib.GetShaderLocation(_shader, "viewPos");
-        _seeThrough = Raylib.GetShaderLocation(_shader, "seeThrough");
-        _radius = Raylib.GetShaderLocation(_shader, "seeThroughRadius");
-        _min = Raylib.GetShaderLocation(_shader, "seeThroughMin");
-        _max = Raylib.GetShaderLocation(_shader, "seeThroughMax");
+        DrawTape.NoteShader(_shader, ShaderSource.PositionVertex, ShaderSource.DepthOnlySeeThroughFragment);
+        Override(ShaderLocationIndex.MatrixModel, "matModel");
+        Override(ShaderLocationIndex.MatrixNormal, "matNormal");
+        Override(ShaderLocationIndex.MatrixView, "matView");
+        Override(ShaderLocationIndex.MatrixProjection, "matProjection");
+        _viewPos = Loc("viewPos");
+        _seeThrough = Loc("seeThrough");
+        _radius = Loc("seeThroughRadius");
+        _min = Loc("seeThroughMin");
+        _max = Loc("seeThroughMax");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
     }
@@ -45,11 +47,30 @@ internal sealed unsafe class SeeThroughDepth : IDisposable
     {
         IsOn = seeThrough.IsOn;
         if (!IsOn) return;
-        Raylib.SetShaderValue(_shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _seeThrough, new Vector4(seeThrough.Subject, Math.Min(seeThrough.Amount, 1f)), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _radius, seeThrough.Radius, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _min, seeThrough.Min, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _max, seeThrough.Max, ShaderUniformDataType.Vec3);
+        Set(_viewPos, viewPosition, ShaderUniformDataType.Vec3);
+        Set(_seeThrough, new Vector4(seeThrough.Subject, Math.Min(seeThrough.Amount, 1f)), ShaderUniformDataType.Vec4);
+        Set(_radius, seeThrough.Radius, ShaderUniformDataType.Float);
+        Set(_min, seeThrough.Min, ShaderUniformDataType.Vec3);
+        Set(_max, seeThrough.Max, ShaderUniformDataType.Vec3);
+    }
+
+    private int Loc(string name)
+    {
+        var loc = Raylib.GetShaderLocation(_shader, name);
+        DrawTape.NoteLocation(_shader, loc, name);
+        return loc;
+    }
+
+    private void Override(ShaderLocationIndex index, string name)
+    {
+        _shader.Locs[(int)index] = Loc(name);
+        DrawTape.NoteOverride(_shader, index, name);
+    }
+
+    private void Set<T>(int loc, T value, ShaderUniformDataType type) where T : unmanaged
+    {
+        Raylib.SetShaderValue(_shader, loc, value, type);
+        DrawTape.Uniform(_shader, loc, type, 1, &value, sizeof(T));
     }
 
     public void Dispose() => Raylib.UnloadShader(_shader);

@@ -5,8 +5,8 @@ namespace Tollbrisk.Desktop.Rendering;
 /// rasteriser pays for every instruction per pixel, so only what changes across a face is per pixel: the
 /// sun's half-Lambert diffuse (the wrap keeps shadowed sides readable) with its shadow, and up to four point
 /// lights. Ambient, the other directional lights, the specular glints and the squared-exponential fog are
-/// worked out per vertex. With an outline width the vertices are pushed out along their normals and drawn
-/// flat in the outline colour (the inverted hull).
+/// worked out per vertex. Outlines are inverted hulls: the outline shader pushes the vertices out along their
+/// normals and draws them flat in the outline colour, fogged as the lit shader fogs.
 /// </summary>
 internal static class ShaderSource
 {
@@ -52,7 +52,6 @@ internal static class ShaderSource
         uniform mat4 matView;
         uniform mat4 matProjection;
         uniform mat4 matNormal;
-        uniform float outlineWidth;
         uniform vec2 texScale;
         uniform mat4 lightViewProj;
         uniform float shadowNormalOffset;
@@ -77,7 +76,6 @@ internal static class ShaderSource
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            world.xyz += n * outlineWidth;
             fragPosition = world.xyz;
             fragNormal = n;
             fragTexCoord = vertexTexCoord * texScale;
@@ -108,8 +106,11 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>The position half of <see cref="Vertex"/> alone, for the depth pre-pass.</summary>
-    public const string PositionVertex = """
+    /// <summary>
+    /// The inverted hull: <see cref="Vertex"/>'s position and fog alone. The vertex work stays on the drawing thread
+    /// with a software driver, so the hull skips the lighting the flat outline colour never uses.
+    /// </summary>
+    public const string OutlineVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -118,13 +119,44 @@ internal static class ShaderSource
         uniform mat4 matProjection;
         uniform mat4 matNormal;
         uniform float outlineWidth;
-        out vec3 fragPosition;
+        uniform vec3 viewPos;
+        uniform vec4 fog;
+        out float fragFog;
         invariant gl_Position;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             world.xyz += n * outlineWidth;
+            gl_Position = matProjection * matView * world;
+            vec3 toView = viewPos - world.xyz;
+            float d = length(toView) * fog.a;
+            fragFog = fog.a > 0.0 ? exp(-d * d) : 1.0;
+        }
+        """;
+
+    public const string OutlineFragment = """
+        #version 330
+        in float fragFog;
+        uniform vec4 colDiffuse;
+        uniform vec4 outlineColor;
+        uniform vec4 fog;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(mix(fog.rgb, outlineColor.rgb, fragFog), outlineColor.a * colDiffuse.a); }
+        """;
+
+    /// <summary>The position half of <see cref="Vertex"/> alone, for the depth pre-pass.</summary>
+    public const string PositionVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        out vec3 fragPosition;
+        invariant gl_Position;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             gl_Position = matProjection * matView * world;
         }
@@ -147,8 +179,6 @@ internal static class ShaderSource
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
-        uniform float outlineWidth;
-        uniform vec4 outlineColor;
         uniform vec4 fog;
         uniform int dirCount;
         uniform vec3 dirDirection[4];
@@ -176,11 +206,6 @@ internal static class ShaderSource
 
         void main()
         {
-            if (outlineWidth > 0.0)
-            {
-                finalColor = vec4(mix(fog.rgb, outlineColor.rgb, fragFog), outlineColor.a * colDiffuse.a);
-                return;
-            }
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 rgb = albedo.rgb;
             if (unlit < 0.5)

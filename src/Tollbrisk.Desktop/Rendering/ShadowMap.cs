@@ -1,14 +1,16 @@
 using System.Numerics;
 using Raylib_cs;
+using Tollbrisk.Desktop.Rendering.Tape;
 using RlMaterial = Raylib_cs.Material;
 
 namespace Tollbrisk.Desktop.Rendering;
 
 /// <summary>
 /// A depth map seen from the first directional light. When the level's static casters fit one map, the map is
-/// fixed over them and their depth is drawn once into a layer of its own; each frame copies that layer and
-/// draws only the moving casters on top (a software rasteriser pays for every triangle, and the house is most
-/// of them). A level too wide for one map falls back to a square that follows the camera, redrawn whole.
+/// fixed over them and their depth is drawn once into a layer of its own; each frame copies back from that layer
+/// only the texels the moving casters covered the frame before, and draws the moving casters on top (a software
+/// rasteriser pays for every triangle and every texel, and the house is most of them). A level too wide for one
+/// map falls back to a square that follows the camera, redrawn whole.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -26,6 +28,12 @@ internal sealed class ShadowMap : IDisposable
     private RlMaterial _depthMaterial;
     private Matrix4x4 _fixedView;
     private float _left, _right, _bottom, _top, _near, _far;
+    // Texels (x0, y0, x1, y1, ends excluded) where the live map may differ from the static layer.
+    private (int X0, int Y0, int X1, int Y1) _dirty = Everything;
+    private static readonly (int, int, int, int) Everything = (0, 0, Size, Size);
+    private static readonly (int, int, int, int) Nothing = (Size, Size, 0, 0);
+    // A caster's footprint grows by this many texels: the lookups blend a texel's neighbours.
+    private const int FootprintMargin = 2;
 
     private ShadowMap(DepthTarget live, DepthTarget staticLayer, Shader depthShader)
     {
@@ -34,6 +42,8 @@ internal sealed class ShadowMap : IDisposable
         _depthShader = depthShader;
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = depthShader;
+        DrawTape.NoteShader(depthShader, ShaderSource.DepthVertex, ShaderSource.DepthFragment);
+        DrawTape.NoteSpecialTexture(live.Texture.Id, DrawTapeTexture.ShadowMap);
     }
 
     public Texture2D Depth => _live.Texture;
@@ -98,17 +108,38 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Starts drawing the static casters into their own layer of a fixed map.</summary>
     public void BeginStatic()
     {
+        _dirty = Everything;
         Raylib.BeginTextureMode(_static.Target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
+        DrawTape.ShadowBegin(staticLayer: true, copyStatic: false, Size, Everything);
         LoadFixedMatrices();
     }
 
-    /// <summary>Starts a frame of a fixed map: the static layer is copied in and the moving casters go on top.</summary>
+    /// <summary>
+    /// Starts a frame of a fixed map: where the last frame's moving casters lay, the static layer is copied back,
+    /// and this frame's go on top (each marked with <see cref="MarkFixedCaster"/>).
+    /// </summary>
     public void BeginFixedFrame()
     {
         Raylib.BeginTextureMode(_live.Target);
-        _static.CopyDepthTo(_live);
+        var (x0, y0, x1, y1) = _dirty;
+        if (x1 > x0 && y1 > y0) _static.CopyDepthTo(_live, x0, y0, x1, y1);
+        DrawTape.ShadowBegin(staticLayer: false, copyStatic: true, Size, _dirty);
+        _dirty = Nothing;
         LoadFixedMatrices();
+    }
+
+    /// <summary>Notes the texels a moving caster inside the sphere at <paramref name="centre"/> (world metres) covers in a fixed map.</summary>
+    public void MarkFixedCaster(Vector3 centre, float radius)
+    {
+        var v = Vector3.Transform(centre, _fixedView);
+        float width = _right - _left, height = _top - _bottom;
+        var x0 = (int)MathF.Floor((v.X - radius - _left) / width * Size) - FootprintMargin;
+        var x1 = (int)MathF.Ceiling((v.X + radius - _left) / width * Size) + FootprintMargin;
+        var y0 = (int)MathF.Floor((v.Y - radius - _bottom) / height * Size) - FootprintMargin;
+        var y1 = (int)MathF.Ceiling((v.Y + radius - _bottom) / height * Size) + FootprintMargin;
+        _dirty = (Math.Max(0, Math.Min(_dirty.X0, x0)), Math.Max(0, Math.Min(_dirty.Y0, y0)),
+            Math.Min(Size, Math.Max(_dirty.X1, x1)), Math.Min(Size, Math.Max(_dirty.Y1, y1)));
     }
 
     /// <summary>Starts a following map: every caster is drawn, into a square around <paramref name="focus"/>.</summary>
@@ -118,8 +149,10 @@ internal sealed class ShadowMap : IDisposable
         // Snap the focus to whole texels so the shadows do not crawl as the camera moves.
         var texel = HalfExtent * 2f / Size;
         focus = new Vector3(MathF.Round(focus.X / texel) * texel, MathF.Round(focus.Y / texel) * texel, MathF.Round(focus.Z / texel) * texel);
+        _dirty = Everything;
         Raylib.BeginTextureMode(_live.Target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
+        DrawTape.ShadowBegin(staticLayer: false, copyStatic: false, Size, Everything);
         LoadMatrices(Matrix4x4.CreateLookAt(focus - direction * Distance, focus, UpFor(direction)), -HalfExtent, HalfExtent, -HalfExtent, HalfExtent, 1f, Distance * 2f);
     }
 
@@ -127,6 +160,7 @@ internal sealed class ShadowMap : IDisposable
     {
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+        DrawTape.ShadowEnd();
     }
 
     private void LoadFixedMatrices() => LoadMatrices(_fixedView, _left, _right, _bottom, _top, _near, _far);
@@ -142,6 +176,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(view.ToRaylib());
+        DrawTape.ShadowMatrices(view.ToRaylib(), left, right, bottom, top, near, far);
         Rlgl.EnableDepthTest();
         TexelMetres = MathF.Max(right - left, top - bottom) / Size;
         DepthRangeMetres = far - near;
@@ -193,12 +228,11 @@ internal sealed class ShadowMap : IDisposable
             });
         }
 
-        /// <summary>Copies this depth into <paramref name="other"/>, which must be the bound framebuffer.</summary>
-        public void CopyDepthTo(DepthTarget other)
+        /// <summary>Copies texels x0..x1, y0..y1 (ends excluded) of this depth into <paramref name="other"/>, which must be the bound framebuffer.</summary>
+        public void CopyDepthTo(DepthTarget other, int x0, int y0, int x1, int y1)
         {
-            var size = Texture.Width;
             GlNative.BindFramebuffer(GlNative.ReadFramebuffer, Target.Id);
-            GlNative.BlitFramebuffer(0, 0, size, size, 0, 0, size, size, GlNative.DepthBufferBit, GlNative.Nearest);
+            GlNative.BlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, GlNative.DepthBufferBit, GlNative.Nearest);
             GlNative.BindFramebuffer(GlNative.ReadFramebuffer, other.Target.Id);
         }
 
