@@ -48,7 +48,7 @@ public static class TrainingGroundScene
             GetUpSeconds = CatGetUpSeconds,
         });
         // The player's database comes first, so the dummies' own one is never taken for it.
-        var weapons = ShooterArmoury.Arm(scene, shooter, WeaponHudBuilder.FindCaptions(scene));
+        var weapons = ShooterArmoury.Arm(scene, shooter);
         WeaponHudBuilder.Find(scene)?.Bind(weapons);
         Camera(scene, root, shooter.Transform);
 
