@@ -98,6 +98,7 @@ public class LevelEndTests
         Assert.False(gm.FailPanel!.ActiveSelf);
         game.AdvanceTo(2.05, at);
         Assert.True(gm.FailPanel.ActiveSelf);
+        Assert.Equal(FailHeading.House, gm.FailPanel.Transform.Find("Card/Heading")!.Object.Get<Tollbrisk.Platform.UI.UiText>()!.Text);
         Assert.False(gm.TargetTxt.Object.ActiveSelf);
         Assert.Equal(1f, game.Engine.Clock.TimeScale);
     }

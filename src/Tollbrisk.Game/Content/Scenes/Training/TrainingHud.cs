@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tollbrisk.Game.Content.Scenes.Yard;
-using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Shooter;
 using Tollbrisk.Game.Shooter.Hud;
 using Tollbrisk.Game.Training;
@@ -12,7 +11,7 @@ using static Tollbrisk.Game.Content.Scenes.UiKit;
 namespace Tollbrisk.Game.Content.Scenes.Training;
 
 /// <summary>
-/// The training ground's interface: the fights' shooter controls, weapon panel and caption line, a help card at the top
+/// The training ground's interface: the fights' shooter controls and weapon panel, a help card at the top
 /// (what the ground is, the fuel, the way out), a leave button at the top right, and the fader over
 /// everything, which uncovers the ground at the start and covers it again on the way out.
 /// </summary>
@@ -26,14 +25,7 @@ internal static class TrainingHud
     {
         var canvas = Canvas(scene, "HUD", HudOrder);
         foreach (var root in ShooterHudBuilder.Build(scene, canvas, null)) root.SetActive(true);
-        // The caption line, where the levels have it: pickups, an empty gun, and with Captions on, what sounds.
-        var caption = Panel(scene, canvas, "Caption", Bottom, new Vector2(0f, 250f), new Vector2(800f, 76f), FlowArt.Ink.WithAlpha(0.85f));
-        caption.TakesPointer = false;
-        var captionText = Label(scene, caption.Object, "Text", "", Centre, Vector2.Zero, Vector2.Zero, 36f, FlowArt.Cream, bold: true);
-        captionText.Rect.Stretch(6f);
-        canvas.Add(new NarrowPlacement()).Add(caption.Rect, Bottom, new Vector2(0f, 430f), new Vector2(600f, 100f));
-        caption.Object.SetActive(false);
-        canvas.Add(new CaptionLine { Strip = caption.Object, Label = captionText });
+        CaptionStrip.Build(scene, canvas);
         var stations = Canvas(scene, "Stations", StationOrder);
         return (canvas, stations, ShooterHudBuilder.Find(scene)!);
     }
