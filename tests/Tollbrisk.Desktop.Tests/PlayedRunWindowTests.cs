@@ -14,6 +14,7 @@ public class PlayedRunWindowTests(ITestOutputHelper output)
     [InlineData("level2-caught.txt")]
     [InlineData("level3-moves.txt")]
     [InlineData("level3-pond.txt")]
+    [InlineData("level3-win.txt")]
     public void Script_PlaysToItsEndInTheWindow(string script)
     {
         using var folder = new TempFolder();

@@ -3,12 +3,20 @@ using Raylib_cs;
 
 namespace Tollbrisk.Desktop.Branding;
 
-/// <summary>Gives the open window the game's icon, painted at a few sizes so the desktop can pick the nearest.</summary>
+/// <summary>
+/// Gives the open window the game's icon, painted at a few sizes so the desktop can pick the nearest. The
+/// painting takes a fifth of a second, so it runs on a worker thread from the start and the icon goes on
+/// the window once it is ready, rather than holding back the first frame.
+/// </summary>
 internal static class WindowBranding
 {
     private static readonly int[] IconSizes = [32, 64, 128];
 
-    public static unsafe void ApplyIcon()
+    /// <summary>Paints the icon at every size, on a worker thread.</summary>
+    public static Task<byte[][]> PaintAsync() => Task.Run(() => Array.ConvertAll(IconSizes, CatIcon.Paint));
+
+    /// <summary>Puts the painted icon (from <see cref="PaintAsync"/>) on the window.</summary>
+    public static unsafe void ApplyIcon(byte[][] icons)
     {
         var pins = new GCHandle[IconSizes.Length];
         var images = stackalloc Image[IconSizes.Length];
@@ -17,7 +25,7 @@ internal static class WindowBranding
             for (var i = 0; i < IconSizes.Length; i++)
             {
                 var size = IconSizes[i];
-                pins[i] = GCHandle.Alloc(CatIcon.Paint(size), GCHandleType.Pinned);
+                pins[i] = GCHandle.Alloc(icons[i], GCHandleType.Pinned);
                 images[i] = new Image
                 {
                     Data = (void*)pins[i].AddrOfPinnedObject(),

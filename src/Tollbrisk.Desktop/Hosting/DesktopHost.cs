@@ -28,6 +28,9 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
     private string? _pendingScreenshot;
     private bool _focused = true;
     private bool _drewFirstFrame;
+    private long _loadStarted;
+    private SceneDefinition? _loading;
+    private Task<byte[][]>? _icon;
 
     public DesktopHost(Engine engine, ScriptedInputBackend scriptedInput, DesktopOptions options)
     {
@@ -35,6 +38,14 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         Input = scriptedInput;
         _options = options;
         _fixedStep = options.Script is not null || options.Frames is not null;
+        // What needs no window is made on worker threads while the window opens.
+        _icon = WindowBranding.PaintAsync();
+        DesktopFonts.PrepareAhead();
+        engine.Scenes.Loading += definition =>
+        {
+            _loading = definition;
+            _loadStarted = Stopwatch.GetTimestamp();
+        };
     }
 
     public Engine Engine { get; }
@@ -63,7 +74,6 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         // The title names the window's X11 class too, which the desktop entry matches.
         Raylib.InitWindow(_options.Width, _options.Height, GameIdentity.Name);
         if (!Raylib.IsWindowReady()) return false;
-        WindowBranding.ApplyIcon();
         Raylib.SetWindowMinSize(320, 240);
         // Escape belongs to the game (menus, quitting), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -118,6 +128,8 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         Draw();
         Times?.End();
         if (!_drewFirstFrame) LogStartUp();
+        if (_loading is not null) LogSceneShown();
+        if (_icon is { IsCompleted: true }) ApplyIcon();
         return !Engine.QuitRequested;
     }
 
@@ -182,6 +194,22 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         using var process = Process.GetCurrentProcess();
         var waited = DateTime.Now - process.StartTime;
         Engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {waited.TotalMilliseconds:F0} ms after the process started"));
+    }
+
+    private void ApplyIcon()
+    {
+        if (_icon!.IsCompletedSuccessfully) WindowBranding.ApplyIcon(_icon.Result);
+        else Engine.Log.Warning($"The window icon could not be painted: {_icon.Exception?.GetBaseException().Message}");
+        _icon = null;
+    }
+
+    // How long a load kept the screen waiting, up to the new scene's first frame on screen.
+    private void LogSceneShown()
+    {
+        var waited = Stopwatch.GetElapsedTime(_loadStarted);
+        Engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Scene {_loading!.BuildIndex} '{_loading.Name}' first frame drawn {waited.TotalMilliseconds:F0} ms after its load started"));
+        _loading = null;
     }
 
     private void Capture(string path)

@@ -31,6 +31,8 @@ public static class GameLauncher
             Console.Error.WriteLine($"tollbrisk: {NoDisplay("(DISPLAY is not set)")}");
             return 1;
         }
+        // The splash's sprites are painted on a worker thread while the window opens.
+        if (!options.Headless) ContentWarmup.Splash();
         IReadOnlyList<ScriptStep>? script = null;
         if (options.Script is not null)
         {

@@ -212,10 +212,12 @@ public sealed class InterfacePainter : IScreenPainter
             if (shadow != Vector2.Zero) DrawUtf8(font, utf8, at + shadow, size, shadowColor);
             if (outline > 0.1f)
             {
-                // Sixteen offsets around a circle make a round, even outline at any thickness.
-                for (var k = 0; k < 16; k++)
+                // Offsets round a circle, at most 1.5 pixels apart along it, make a round outline without
+                // scallops at any thickness (sixteen at least).
+                var copies = Math.Clamp((int)MathF.Ceiling(MathF.Tau * outline / 1.5f), 16, 64);
+                for (var k = 0; k < copies; k++)
                 {
-                    var angle = k * (MathF.Tau / 16f);
+                    var angle = k * (MathF.Tau / copies);
                     var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outline;
                     DrawUtf8(font, utf8, at + offset, size, outlineColor);
                 }

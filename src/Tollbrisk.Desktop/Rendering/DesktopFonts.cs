@@ -17,6 +17,11 @@ public sealed unsafe class DesktopFonts : IDisposable
     private const int InterfaceSize = 96;
     /// <summary>Raster size for small interface text, which would otherwise sample mip levels where glyphs bleed together.</summary>
     private const int InterfaceSmallSize = 32;
+    /// <summary>
+    /// Raster size for very large interface text (the title in a big window), which the large raster would draw
+    /// blown up, soft and stepped. Made on first use, so a small window never pays for it.
+    /// </summary>
+    private const int InterfaceHugeSize = 200;
 
     private static readonly string[] Folders =
     [
@@ -28,20 +33,51 @@ public sealed unsafe class DesktopFonts : IDisposable
 
     private readonly List<Font> _owned = new();
     private readonly Font _interfaceRegular, _interfaceBold, _smallRegular, _smallBold;
+    private readonly string? _regularPath, _boldPath;
+    private readonly int[] _codepoints;
+    private Font? _hugeRegular, _hugeBold;
     // raylib wants null-terminated UTF-8: every draw encodes into this one buffer, grown only for a longer text.
     private byte[] _utf8 = new byte[256];
 
+    private static Task<FontRaster?[]>? _rasters;
+
+    /// <summary>
+    /// Starts rasterising the fonts on a worker thread, before the window is open; the fonts made next wait
+    /// for that work instead of doing it again.
+    /// </summary>
+    public static void PrepareAhead() => _rasters ??= Task.Run(Rasterise);
+
     public DesktopFonts()
+    {
+        var rasters = (_rasters ?? Task.FromResult(Rasterise())).GetAwaiter().GetResult();
+        _rasters = null;
+        Regular = Load(rasters[0]);
+        Bold = Load(rasters[1]);
+        _interfaceRegular = Load(rasters[2]);
+        _interfaceBold = Load(rasters[3]);
+        _smallRegular = Load(rasters[4]);
+        _smallBold = Load(rasters[5]);
+        _codepoints = Codepoints();
+        _regularPath = FindFile("DejaVuSans.ttf");
+        _boldPath = FindFile("DejaVuSans-Bold.ttf") ?? _regularPath;
+    }
+
+    // In the order the constructor takes them.
+    private static FontRaster?[] Rasterise()
     {
         var codepoints = Codepoints();
         var regularPath = FindFile("DejaVuSans.ttf");
         var boldPath = FindFile("DejaVuSans-Bold.ttf") ?? regularPath;
-        Regular = Load(regularPath, SceneSize, codepoints, mipmaps: false);
-        Bold = Load(boldPath, SceneSize, codepoints, mipmaps: false);
-        _interfaceRegular = Load(regularPath, InterfaceSize, codepoints, mipmaps: true);
-        _interfaceBold = Load(boldPath, InterfaceSize, codepoints, mipmaps: true);
-        _smallRegular = Load(regularPath, InterfaceSmallSize, codepoints, mipmaps: true);
-        _smallBold = Load(boldPath, InterfaceSmallSize, codepoints, mipmaps: true);
+        FontRaster? Raster(string? path, int size, bool mipmaps) => path is null ? null : FontRaster.Rasterise(path, size, codepoints, mipmaps);
+        return
+        [
+            Raster(regularPath, SceneSize, mipmaps: false),
+            Raster(boldPath, SceneSize, mipmaps: false),
+            Raster(regularPath, InterfaceSize, mipmaps: true),
+            Raster(boldPath, InterfaceSize, mipmaps: true),
+            Raster(regularPath, InterfaceSmallSize, mipmaps: true),
+            Raster(boldPath, InterfaceSmallSize, mipmaps: true),
+        ];
     }
 
     public Font Regular { get; }
@@ -51,9 +87,14 @@ public sealed unsafe class DesktopFonts : IDisposable
     public static float Spacing(float size) => size * 0.01f;
 
     /// <summary>The interface font that draws best at this size in window pixels.</summary>
-    public Font Interface(bool bold, float pixelSize) => pixelSize <= InterfaceSmallSize * 1.25f
-        ? (bold ? _smallBold : _smallRegular)
-        : (bold ? _interfaceBold : _interfaceRegular);
+    public Font Interface(bool bold, float pixelSize)
+    {
+        if (pixelSize <= InterfaceSmallSize * 1.25f) return bold ? _smallBold : _smallRegular;
+        if (pixelSize <= InterfaceSize * 1.5f) return bold ? _interfaceBold : _interfaceRegular;
+        return bold
+            ? _hugeBold ??= LoadHuge(_boldPath)
+            : _hugeRegular ??= LoadHuge(_regularPath);
+    }
 
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, RlColor color, bool bold = false)
     {
@@ -99,20 +140,21 @@ public sealed unsafe class DesktopFonts : IDisposable
         _owned.Clear();
     }
 
-    private Font Load(string? path, int size, int[] codepoints, bool mipmaps)
+    private Font Load(FontRaster? raster)
     {
-        if (path is null) return Raylib.GetFontDefault();
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font)) return Raylib.GetFontDefault();
-        if (mipmaps)
+        if (raster is null) return Raylib.GetFontDefault();
+        var font = raster.Upload();
+        if (!Raylib.IsFontValid(font))
         {
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            Raylib.UnloadFont(font);
+            return Raylib.GetFontDefault();
         }
-        else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _owned.Add(font);
         return font;
     }
+
+    private Font LoadHuge(string? path) =>
+        Load(path is null ? null : FontRaster.Rasterise(path, InterfaceHugeSize, _codepoints, mipmaps: true));
 
     private static string? FindFile(string name)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Texture = Tollbrisk.Platform.Rendering.Texture;
 
@@ -18,8 +19,16 @@ public sealed unsafe class GpuTextures : IDisposable
         if (entry is null) return _cache.Add(texture, Upload(texture), texture.Version).Gpu;
         if (entry.Version != texture.Version)
         {
-            fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(entry.Gpu, pixels);
-            if (texture.Smooth) Raylib.GenTextureMipmaps(ref entry.Gpu);
+            if (texture.Smooth)
+            {
+                // Every level changes with the pixels: a fresh upload carries them all.
+                Raylib.UnloadTexture(entry.Gpu);
+                entry.Gpu = Upload(texture);
+            }
+            else
+            {
+                fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(entry.Gpu, pixels);
+            }
             entry.Version = texture.Version;
         }
         return entry.Gpu;
@@ -35,18 +44,31 @@ public sealed unsafe class GpuTextures : IDisposable
     private static Texture2D Upload(Texture texture)
     {
         Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
-        {
-            var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            gpu = Raylib.LoadTextureFromImage(image);
-        }
         if (texture.Smooth)
         {
-            Raylib.GenTextureMipmaps(ref gpu);
+            var bytes = MipChain.Bytes(texture.Width, texture.Height, 4);
+            var chain = (byte*)NativeMemory.Alloc((nuint)bytes);
+            try
+            {
+                var levels = new Span<byte>(chain, bytes);
+                texture.Pixels.CopyTo(levels);
+                MipChain.Fill(levels, texture.Width, texture.Height, 4);
+                var image = new Image { Data = chain, Width = texture.Width, Height = texture.Height, Mipmaps = MipChain.Levels(texture.Width, texture.Height), Format = PixelFormat.UncompressedR8G8B8A8 };
+                gpu = Raylib.LoadTextureFromImage(image);
+            }
+            finally { NativeMemory.Free(chain); }
             // One mip level a lookup: blending two levels nearly doubles a software rasteriser's texture cost.
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         }
-        else Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+        else
+        {
+            fixed (byte* pixels = texture.Pixels)
+            {
+                var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                gpu = Raylib.LoadTextureFromImage(image);
+            }
+            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+        }
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
     }

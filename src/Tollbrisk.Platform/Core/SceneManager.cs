@@ -22,6 +22,9 @@ public sealed class SceneManager
     public bool HasScene => _current is not null;
     public int LoadCount { get; private set; }
 
+    /// <summary>Raised when a load starts, before the current scene is let go.</summary>
+    public event Action<SceneDefinition>? Loading;
+
     /// <summary>Raised after a new scene is built and its created hooks ran.</summary>
     public event Action<Scene>? Loaded;
 
@@ -58,6 +61,7 @@ public sealed class SceneManager
         if (_pending is null) return;
         var definition = _pending;
         _pending = null;
+        Loading?.Invoke(definition);
 
         var survivors = _current?.Unload() ?? new List<SceneObject>();
         _engine.Scheduler.DropUnowned();

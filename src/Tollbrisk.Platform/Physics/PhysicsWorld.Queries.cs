@@ -10,6 +10,7 @@ namespace Tollbrisk.Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<IDynamicTreeProxy> _queryCandidates = new();
+    private (float Bound, int Index)[] _sweepOrder = new (float, int)[16];
     private DynamicTree.RayCastFilterPre _rayPre = null!;
     private DynamicTree.SweepCastFilterPre _sweepPre = null!;
     private LayerMask _queryMask;
@@ -141,22 +142,68 @@ public sealed partial class PhysicsWorld
         return results.Count;
     }
 
-    /// <summary>Sweeps an upright capsule (radius, half the straight part) and returns the first solid hit, ignoring one body.</summary>
+    /// <summary>
+    /// Sweeps an upright capsule (radius, half the straight part) and returns the first solid hit, ignoring one body.
+    /// The solids along the way are tried nearest first, and the sweep stops at the first whose distance from the
+    /// capsule is no nearer than the best hit so far: a capsule standing on a tiled floor sweeps down against the
+    /// one tile under it rather than every tile its box touches.
+    /// </summary>
     internal bool SweepCapsule(float radius, float halfLength, Vector3 position, Vector3 direction, float distance,
         LayerMask mask, PhysicsBody exclude, out Collider? collider, out Vector3 point, out Vector3 normal, out float travelled)
     {
-        _queryMask = mask;
-        _queryTriggers = TriggerHandling.Ignore;
-        _queryExclude = exclude;
+        collider = null;
+        point = normal = Vector3.Zero;
+        travelled = 0f;
+        var reach = new Vector3(radius, radius + halfLength, radius);
+        var end = position + direction * distance;
+        var box = new JBoundingBox((Vector3.Min(position, end) - reach).ToJ(), (Vector3.Max(position, end) + reach).ToJ());
+        var solids = SolidsNear(in box, mask, exclude);
+        if (solids.Count == 0) return false;
+
+        if (_sweepOrder.Length < solids.Count) _sweepOrder = new (float, int)[Math.Max(solids.Count, _sweepOrder.Length * 2)];
+        for (var i = 0; i < solids.Count; i++)
+        {
+            var bound = MathF.Max(0f, DistanceToBox(position, halfLength, solids[i].WorldBoundingBox) - radius);
+            var j = i - 1;
+            while (j >= 0 && _sweepOrder[j].Bound > bound)
+            {
+                _sweepOrder[j + 1] = _sweepOrder[j];
+                j--;
+            }
+            _sweepOrder[j + 1] = (bound, i);
+        }
+
+        var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
         var orientation = JQuaternion.Identity;
-        var found = _world.DynamicTree.SweepCastCapsule(radius, halfLength, in orientation, position.ToJ(), direction.ToJ(), distance,
-            _sweepPre, null, out var proxy, out _, out var pointB, out var n, out var lambda);
-        _queryExclude = null;
-        collider = found ? ColliderOf(proxy) : null;
-        point = pointB.ToV();
-        normal = n.ToV();
-        travelled = lambda;
+        var from = position.ToJ();
+        var sweep = (direction * distance).ToJ();
+        var best = float.PositiveInfinity;
+        for (var k = 0; k < solids.Count; k++)
+        {
+            var (bound, index) = _sweepOrder[k];
+            // Moving the capsule a distance d brings it no nearer to anything than d.
+            if (bound > best || bound > distance) break;
+            if (solids[index] is not RigidBodyShape shape) continue;
+            if (!shape.Sweep(in capsule, in orientation, in from, in sweep, out _, out var pointB, out var n, out var lambda)) continue;
+            var along = lambda * distance;
+            if (along > distance || along >= best) continue;
+            best = along;
+            collider = _byShape[shape.ShapeId];
+            point = pointB.ToV();
+            normal = n.ToV();
+            travelled = along;
+        }
+        solids.Clear();
         return collider is not null;
+    }
+
+    /// <summary>From an upright segment (a capsule's core, by its centre and half length) to a box.</summary>
+    internal static float DistanceToBox(Vector3 center, float halfLength, in JBoundingBox box)
+    {
+        var dx = MathF.Max(0f, MathF.Max(box.Min.X - center.X, center.X - box.Max.X));
+        var dz = MathF.Max(0f, MathF.Max(box.Min.Z - center.Z, center.Z - box.Max.Z));
+        var dy = MathF.Max(0f, MathF.Max(box.Min.Y - (center.Y + halfLength), center.Y - halfLength - box.Max.Y));
+        return MathF.Sqrt(dx * dx + dy * dy + dz * dz);
     }
 
     /// <summary>A short downward ray against solids, ignoring one body; gives the surface normal under a point.</summary>

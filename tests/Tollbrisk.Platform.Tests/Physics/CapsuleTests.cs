@@ -177,4 +177,33 @@ public class CapsuleTests
 
         Assert.InRange(capsule.Transform.Position.X, 0.9f, 1.0f);
     }
+
+    // Many solids in the way at once: the floor tiles under the feet are the nearest by distance but are not hit
+    // going sideways, and of two walls the nearer stops the capsule.
+    [Fact]
+    public void Move_OverATiledFloor_IntoTwoWalls_StopsAtTheNearer_AndStaysGrounded()
+    {
+        CharacterCapsule? capsule = null;
+        var host = PhysicsFixture.Host(s =>
+        {
+            for (var x = -2; x < 8; x++)
+                for (var z = -2; z < 2; z++)
+                    s.Box($"Tile{x},{z}", new Vector3(x * 0.5f + 0.25f, -0.25f, z * 0.5f + 0.25f), new Vector3(0.5f, 0.5f, 0.5f));
+            s.Box("FarWall", new Vector3(3.2f, 1f, 0f), new Vector3(0.2f, 2f, 2f));
+            s.Box("NearWall", new Vector3(2.1f, 1f, 0f), new Vector3(0.2f, 2f, 2f));
+            capsule = s.Capsule(new Vector3(0f, 0.01f, 0f));
+        });
+        var recorder = capsule!.Object.Add(new EventRecorder());
+
+        capsule.Move(new Vector3(0f, -0.1f, 0f));
+        capsule.Move(new Vector3(3f, -0.1f, 0f));
+        host.Frame();
+
+        var touched = recorder.CapsuleHits.Select(hit => hit.Object.Name).ToList();
+        Assert.InRange(capsule.Transform.Position.X, 2f - 0.5f - 0.05f, 2f - 0.5f);
+        Assert.True(capsule.IsGrounded);
+        Assert.Contains("NearWall", touched);
+        Assert.DoesNotContain("FarWall", touched);
+        Assert.Contains(touched, name => name.StartsWith("Tile", StringComparison.Ordinal));
+    }
 }

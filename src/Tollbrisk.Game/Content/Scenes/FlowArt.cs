@@ -67,6 +67,32 @@ internal static class FlowArt
     public static readonly Lazy<Sprite> Throw = new(() => Icon(IconKind.Throw));
     public static readonly Lazy<Sprite> Crosshair = new(() => Icon("Crosshair", p => Union(Ring(p, new(0.5f), 0.3f, 0.045f), Circle(p, new(0.5f), 0.06f))));
 
+    /// <summary>Paints what the splash shows (see <see cref="ContentWarmup"/>).</summary>
+    public static void PrepareSplash()
+    {
+        _ = Rounded;
+        _ = Glow;
+        _ = Paw.Value;
+        // The consent card, built hidden with the splash.
+        _ = Check.Value;
+        _ = Close.Value;
+        _ = Games.Value;
+        _ = Shield.Value;
+    }
+
+    /// <summary>Paints every sprite and icon of the interface (see <see cref="ContentWarmup"/>).</summary>
+    public static void PrepareAll()
+    {
+        PrepareSplash();
+        foreach (var icon in Icons) _ = icon.Value;
+        foreach (var named in (Lazy<Sprite>[])[Play, Pause, Gear, StarIcon, Share, Mail, Games, Shield, Exit, HomeIcon, Retry, Next,
+                     Wifi, Sound, Vibrate, Close, Copy, Check, Hand, Jump, Throw, Crosshair])
+            _ = named.Value;
+        _ = Disc;
+        _ = StarShape;
+        _ = StarDull;
+    }
+
     /// <summary>The icon of this kind, white with a soft shadow, painted on first use.</summary>
     public static Sprite Icon(IconKind kind) => Icons[(int)kind].Value;
 

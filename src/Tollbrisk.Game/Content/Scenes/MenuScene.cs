@@ -50,7 +50,9 @@ public static class MenuScene
         Button(scene, home, "Feedback", "Feedback", BottomLeft, new Vector2(430f, 50f), small, FlowArt.Cream, rate.Email, FlowArt.Mail.Value, 32f);
         Button(scene, home, "MoreGames", "More Games", BottomLeft, new Vector2(740f, 50f), small, FlowArt.Cream, () => manager.OpenURL(GameLinks.MoreGames), FlowArt.Games.Value, 32f);
         Button(scene, home, "Privacy", "Privacy", BottomLeft, new Vector2(1050f, 50f), small, FlowArt.Cream, () => manager.OpenURL(GameLinks.PrivacyPolicy), FlowArt.Shield.Value, 32f);
-        Button(scene, home, "Quit", "Quit", BottomRight, new Vector2(-60f, 50f), new Vector2(240f, 84f), FlowArt.Berry, quit.CloseApp, FlowArt.Exit.Value, 32f);
+        var quitButton = Button(scene, home, "Quit", "Quit", BottomRight, new Vector2(-60f, 50f), new Vector2(240f, 84f), FlowArt.Berry, quit.CloseApp, FlowArt.Exit.Value, 32f);
+        // In a narrow window the row of links reaches the right edge: Quit stands above its end instead.
+        home.Add(new NarrowPlacement()).Add(quitButton.Object.Get<RectNode>()!, BottomRight, new Vector2(-60f, 150f), new Vector2(240f, 84f));
 
         var network = Panel(scene, home, "NetworkPanel", TopRight, new Vector2(-60f, -50f), new Vector2(620f, 110f), FlowArt.Ink.WithAlpha(0.88f)).Object;
         var wifi = Node(scene, network, "Icon", Left, new Vector2(30f, 0f), new Vector2(70f, 70f));

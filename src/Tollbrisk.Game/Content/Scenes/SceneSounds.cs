@@ -5,7 +5,5 @@ namespace Tollbrisk.Game.Content.Scenes;
 /// <summary>The sound library, synthesised once per run on first use and shared by every scene.</summary>
 internal static class SceneSounds
 {
-    private static readonly Lazy<GameSounds> Shared = new(GameSounds.Create);
-
-    public static GameSounds Library => Shared.Value;
+    public static GameSounds Library => GameSounds.Shared;
 }

@@ -13,6 +13,8 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
+        // The menu comes next: its content is made while the splash shows.
+        ContentWarmup.Menu();
         scene.Environment.SkyColor = FlowArt.Dusk;
         var camera = scene.CreateObject("SplashCamera");
         camera.Add(new Camera { IsMain = true });
@@ -35,6 +37,8 @@ public static class SplashScene
         Dimmer(scene, consent, 0.7f);
         ConsentCard.Build(scene, consent, controller.Okbutton, null, controller.PrivacyOpen, controller.MoreGamesOpen);
         consent.SetActive(false);
+        // Where the consent panel's links could not be opened, this says so.
+        FlowScreens.Toast(scene);
 
         controller.userSplash = splash;
         controller.consentadPanel = consent;

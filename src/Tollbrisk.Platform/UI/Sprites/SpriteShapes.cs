@@ -46,14 +46,14 @@ public static class SpriteShapes
     public static Sprite JoystickKnob => JoystickKnobSprite.Value;
 
     /// <summary>
-    /// Draws every sprite on a worker thread (about half a second of work in all), so the first screen
-    /// that shows them does not wait. Asking for a sprite meanwhile waits for just that one.
+    /// Draws every sprite now (about half a second of work in all): run on a worker thread, so the first
+    /// screen that shows them does not wait. Asking for a sprite meanwhile waits for just that one.
     /// </summary>
-    public static Task PrepareAllAsync() => Task.Run(() =>
+    public static void PrepareAll()
     {
         _ = Panel; _ = RoundedBox; _ = Circle; _ = Ring; _ = StarLit; _ = StarUnlit;
         _ = Arrow; _ = PointingHand; _ = JoystickBase; _ = JoystickKnob;
-    });
+    }
 
     private static Func<Vector2, Color> White => static _ => Color.White;
 
