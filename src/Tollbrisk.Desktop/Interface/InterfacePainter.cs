@@ -212,9 +212,9 @@ public sealed class InterfacePainter : IScreenPainter
             if (shadow != Vector2.Zero) DrawUtf8(font, utf8, at + shadow, size, shadowColor);
             if (outline > 0.1f)
             {
-                // Offsets round a circle, at most 1.5 pixels apart along it, make a round outline without
-                // scallops at any thickness (sixteen at least).
-                var copies = Math.Clamp((int)MathF.Ceiling(MathF.Tau * outline / 1.5f), 16, 64);
+                // Offsets around a circle make a round, even outline: sixteen, or 24 for a thick one (a title in a
+                // big window), whose square corners sixteen would facet. Each copy is a full draw of the line.
+                var copies = outline > 8f ? 24 : 16;
                 for (var k = 0; k < copies; k++)
                 {
                     var angle = k * (MathF.Tau / copies);

@@ -14,7 +14,7 @@ namespace Tollbrisk.Desktop.Rendering;
 internal sealed unsafe class SeeThroughDepth : IDisposable
 {
     private readonly Shader _shader;
-    private readonly int _viewPos, _seeThrough, _shape;
+    private readonly int _viewPos, _seeThrough, _radius, _min, _max;
     private RlMaterial _material;
 
     public SeeThroughDepth()
@@ -27,7 +27,9 @@ internal sealed unsafe class SeeThroughDepth : IDisposable
         _shader.Locs[(int)ShaderLocationIndex.MatrixProjection] = Raylib.GetShaderLocation(_shader, "matProjection");
         _viewPos = Raylib.GetShaderLocation(_shader, "viewPos");
         _seeThrough = Raylib.GetShaderLocation(_shader, "seeThrough");
-        _shape = Raylib.GetShaderLocation(_shader, "seeThroughShape");
+        _radius = Raylib.GetShaderLocation(_shader, "seeThroughRadius");
+        _min = Raylib.GetShaderLocation(_shader, "seeThroughMin");
+        _max = Raylib.GetShaderLocation(_shader, "seeThroughMax");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
     }
@@ -45,7 +47,9 @@ internal sealed unsafe class SeeThroughDepth : IDisposable
         if (!IsOn) return;
         Raylib.SetShaderValue(_shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _seeThrough, new Vector4(seeThrough.Subject, Math.Min(seeThrough.Amount, 1f)), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _shape, new Vector2(seeThrough.Radius, seeThrough.Floor), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _radius, seeThrough.Radius, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _min, seeThrough.Min, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _max, seeThrough.Max, ShaderUniformDataType.Vec3);
     }
 
     public void Dispose() => Raylib.UnloadShader(_shader);

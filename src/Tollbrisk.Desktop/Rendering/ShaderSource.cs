@@ -14,23 +14,25 @@ internal static class ShaderSource
     public const int MaxPoint = 4;
 
     /// <summary>
-    /// The see-through test: whether a static fragment lies in the cone from the eye to the subject's ball, in front
-    /// of it and above the floor, and falls on the stipple its amount keeps open.
+    /// The see-through test: whether a static fragment lies in the box it may open, in the cone from the eye to the
+    /// subject's ball and in front of it, and falls on the stipple its amount keeps open.
     /// </summary>
     private const string SeeThroughTest = """
         uniform vec3 viewPos;
         uniform vec4 seeThrough;
-        uniform vec2 seeThroughShape;
+        uniform float seeThroughRadius;
+        uniform vec3 seeThroughMin;
+        uniform vec3 seeThroughMax;
         bool seenThrough(vec3 p)
         {
-            if (seeThrough.w <= 0.0 || p.y < seeThroughShape.y) return false;
+            if (any(lessThan(p, seeThroughMin)) || any(greaterThan(p, seeThroughMax))) return false;
             vec3 axis = seeThrough.xyz - viewPos;
             float len = length(axis);
             vec3 dir = axis / len;
             vec3 v = p - viewPos;
             float t = dot(v, dir);
-            if (t <= 0.0 || t >= len - seeThroughShape.x) return false;
-            float rim = length(v - dir * t) / (seeThroughShape.x * t / len);
+            if (t <= 0.0 || t >= len - seeThroughRadius) return false;
+            float rim = length(v - dir * t) / (seeThroughRadius * t / len);
             if (rim >= 1.0) return false;
             // A 4x4 ordered stipple: the hole opens from its middle out as the amount grows, and frays at the rim.
             ivec2 c = ivec2(gl_FragCoord.xy) & 3;

@@ -14,6 +14,8 @@ public sealed partial class CatCameraRig
     public float SeeThroughRadius = 0.5f;
     /// <summary>How quickly the see-through fades in and out (fraction of the way per second, exponential).</summary>
     public float SeeThroughRate = 14f;
+    /// <summary>How far inside its room's box the see-through stops, metres: past the thickest wall, its skirting and pictures, and under the ceiling.</summary>
+    public float SeeThroughInset = 0.2f;
 
     private float _seeThrough;
     private Camera? _camera;
@@ -31,8 +33,24 @@ public sealed partial class CatCameraRig
         if (_past) _seeThrough = 1f;
         else _seeThrough += ((hidden ? 1f : 0f) - _seeThrough) * (1f - MathF.Exp(-SeeThroughRate * dt));
         if (!hidden && _seeThrough < 0.01f) _seeThrough = 0f;
-        // The floor under the cat (and a rug on it) stays: only what stands above it opens.
-        _camera.SeeThrough = new SeeThrough(middle, SeeThroughRadius, feet.Y + 0.03f, _seeThrough);
+        // Only the cat's own room opens, short of its walls and ceiling (no hole shows into the next room), and
+        // above the floor under the cat and a rug on it.
+        if (!RoomAround(middle, out var min, out var max)) _seeThrough = 0f;
+        _camera.SeeThrough = new SeeThrough(middle, SeeThroughRadius, min with { Y = feet.Y + 0.03f }, max, _seeThrough);
+    }
+
+    private bool RoomAround(Vector3 point, out Vector3 min, out Vector3 max)
+    {
+        foreach (var room in _rooms)
+        {
+            if (!Inside(point, room.Min, room.Max)) continue;
+            var inset = new Vector3(SeeThroughInset);
+            min = room.Min + inset;
+            max = room.Max - inset;
+            return true;
+        }
+        min = max = Vector3.Zero;
+        return false;
     }
 
     private bool Blocked(Vector3 from, Vector3 to)

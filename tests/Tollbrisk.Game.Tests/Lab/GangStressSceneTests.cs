@@ -39,7 +39,7 @@ public class GangStressSceneTests
                     if (shot.Object.Layer == CombatLayers.PlayerShot) inFlight++;
                 fewest = Math.Min(fewest, inFlight);
                 foreach (var cat in cats)
-                    if (cat.Attack!.Get<Training.DummyShooter>()!.Active) clawing++;
+                    if (cat.Attack!.Get<Tollbrisk.Game.Training.DummyShooter>()!.Active) clawing++;
             }
         });
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tollbrisk.Game.Content.House;
 using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Prank;
 using Tollbrisk.Platform.Navigation;
@@ -112,11 +113,27 @@ public sealed class CameraSweepTests
         game.Host.Frames(45);
         Assert.True(camera.SeeThrough.Amount > 0.95f, $"behind the armchair the see-through is at {camera.SeeThrough.Amount:F2}");
         Assert.True(Vector3.Distance(camera.SeeThrough.Subject, CatBody(game)) < 0.1f, $"it looks at {camera.SeeThrough.Subject}, not the cat");
-        Assert.True(camera.SeeThrough.Floor is > -0.01f and < 0.1f, $"it opens the floor from {camera.SeeThrough.Floor:F2} m up");
+        // It opens the living room only, above the floor and short of the walls and ceiling.
+        var (min, max) = (camera.SeeThrough.Min, camera.SeeThrough.Max);
+        Assert.True(min.Y is > 0f and < 0.1f && max.Y < HouseBuilder.WallHeight && min.X > -6.5f && max.X < 0.5f && min.Z > -6.5f && max.Z < -0.5f,
+            $"it opens {min}..{max}");
 
         game.PlaceCat(new Vector3(-2f, 0f, -4.4f), 0f, 14f);
         game.Host.Frames(30);
         Assert.False(camera.SeeThrough.IsOn, $"back in the open the see-through is at {camera.SeeThrough.Amount:F2}");
+    }
+
+    [Theory]
+    [InlineData(1.0f, -0.25f, 90f)]   // under the hall console: the camera stands past the top
+    [InlineData(-5.5f, -4.25f, 0f)]   // backed against the armchair: over it, seeing through
+    public void InACrampedSpot_TheCameraAllocatesNothing(float x, float z, float yaw)
+    {
+        var game = new PrankGame(2);
+        ClearCharacters(game);
+        game.PlaceCat(new Vector3(x, 0f, z), yaw, 14f);
+        game.Host.Frames(60);
+        Assert.True(game.Rig.StandsPastCover || game.Rig.SeeThroughAmount > 0.95f, "the spot is not cramped");
+        QuietFrameAllocation.AssertNothingAllocated(game.Host);
     }
 
     private static Vector3 CatBody(PrankGame game) => game.Cat.Transform.Position + Vector3.UnitY * game.Rig.CatMiddle;

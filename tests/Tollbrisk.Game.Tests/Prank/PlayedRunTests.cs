@@ -52,7 +52,7 @@ public sealed class PlayedRunTests
         throw new InvalidOperationException($"No {name} in the dump");
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         var dir = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(dir, "Tollbrisk.slnx"))) dir = Path.GetDirectoryName(dir)!;

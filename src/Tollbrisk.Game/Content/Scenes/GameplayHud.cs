@@ -20,6 +20,10 @@ internal static class GameplayHud
     {
         var manager = parts.Manager;
         var hud = Canvas(scene, "HUD", HudOrder);
+        // Every control in play has its own key and gamepad button (Start pauses, West picks...), and the arrows
+        // and the d-pad walk or turn the camera: a focus ring here would let the next Enter or South (a jump)
+        // press whatever it landed on. The cards over the HUD keep their own focus.
+        hud.Get<Canvas>()!.Navigable = false;
         parts.Hud = hud;
 
         var levelLabel = Label(scene, hud, "LevelLabel", "", TopLeft, new Vector2(40f, -30f), new Vector2(420f, 80f), 48f, FlowArt.Cream, TextAlignment.MiddleLeft, bold: true);
@@ -114,15 +118,7 @@ internal static class GameplayHud
         });
         manager.Tutorial = hint;
 
-        // Between the sticks and clear of the action buttons of both the house and the yard; in a narrow window,
-        // where those close in, above them and in two lines.
-        var caption = Panel(scene, hud, "Caption", Bottom, new Vector2(0f, 250f), new Vector2(800f, 76f), FlowArt.Ink.WithAlpha(0.85f));
-        caption.TakesPointer = false;
-        var captionText = Label(scene, caption.Object, "Text", "", Centre, Vector2.Zero, Vector2.Zero, 36f, FlowArt.Cream, bold: true);
-        captionText.Rect.Stretch(6f);
-        hud.Add(new NarrowPlacement()).Add(caption.Rect, Bottom, new Vector2(0f, 430f), new Vector2(600f, 100f));
-        caption.Object.SetActive(false);
-        hud.Add(new CaptionLine { Strip = caption.Object, Label = captionText });
+        CaptionStrip.Build(scene, hud);
 
         var tutorialRoot = Fill(scene, hud, "Tutorial_New");
         tutorialRoot.SetActive(false);

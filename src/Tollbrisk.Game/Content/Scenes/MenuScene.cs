@@ -36,6 +36,9 @@ public static class MenuScene
         var column = new Vector2(560f, 104f);
         var play = Button(scene, home, "Play", "Play", TopLeft, new Vector2(120f, -360f), new Vector2(560f, 160f), FlowArt.Sun, manager.MenuPlay, FlowArt.Play.Value, 72f);
         home.Add(new FocusScope { First = play });
+        // Beside Play: the practice field, where nothing is kept.
+        Button(scene, home, "Training", "Training", TopLeft, new Vector2(704f, -388f), new Vector2(330f, 104f), FlowArt.Mint,
+            () => scene.Engine.Scenes.Load(Training.TrainingGroundScene.Name), FlowArt.Crosshair.Value, 40f);
         var levels = MenuPanels.Levels(scene, manager);
         var half = new Vector2(272f, 104f);
         Button(scene, home, "Levels", "Levels", TopLeft, new Vector2(120f, -552f), half, FlowArt.Sky, () => levels.SetActive(true), FlowArt.Next.Value);
