@@ -31,6 +31,8 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
     private long _loadStarted;
     private SceneDefinition? _loading;
     private Task<byte[][]>? _icon;
+    private bool _wroteLine;
+    private readonly SceneUploads _uploads = new();
 
     public DesktopHost(Engine engine, ScriptedInputBackend scriptedInput, DesktopOptions options)
     {
@@ -41,6 +43,7 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
         // What needs no window is made on worker threads while the window opens.
         _icon = WindowBranding.PaintAsync();
         DesktopFonts.PrepareAhead();
+        engine.Log.Written += _ => _wroteLine = true;
         engine.Scenes.Loading += definition =>
         {
             _loading = definition;
@@ -114,6 +117,7 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
             return false;
         }
         Times?.Begin();
+        _wroteLine = false;
         ApplyDisplaySettings();
         var focused = Raylib.IsWindowFocused();
         if (focused != _focused)
@@ -125,8 +129,9 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
 
         Engine.Loop.RunFrame(_fixedStep ? GameClock.FixedFrameSeconds : Raylib.GetFrameTime());
         AfterFrame?.Invoke();
+        if (_loading is not null) _uploads.Prepare(Engine.Scene, _graphics!);
         Draw();
-        Times?.End();
+        Times?.End(quiet: !_wroteLine);
         if (!_drewFirstFrame) LogStartUp();
         if (_loading is not null) LogSceneShown();
         if (_icon is { IsCompleted: true }) ApplyIcon();

@@ -9,39 +9,50 @@ internal sealed class FrameTimes(int capacity)
     private const int Skip = 10;
     private int _count;
     private long _started;
-    private long _allocatedAtSkip;
-    private long _allocatedAtEnd;
+    private long _allocatedAtBegin;
+    private long _quietAllocated;
+    private int _quietFrames;
     private double _cpuAtSkip;
     private double _cpuAtEnd;
 
     public int Count => _count;
 
     /// <summary>Forgets the frames so far: the figures cover only what follows (the first frames again skipped).</summary>
-    public void Restart() => _count = 0;
+    public void Restart()
+    {
+        _count = 0;
+        _quietAllocated = 0;
+        _quietFrames = 0;
+    }
 
     public void Begin()
     {
-        if (_count == Skip)
-        {
-            _allocatedAtSkip = GC.GetAllocatedBytesForCurrentThread();
-            _cpuAtSkip = ProcessCpu.Milliseconds();
-        }
+        if (_count == Skip) _cpuAtSkip = ProcessCpu.Milliseconds();
+        _allocatedAtBegin = GC.GetAllocatedBytesForCurrentThread();
         _started = Stopwatch.GetTimestamp();
     }
 
-    public void End()
+    /// <param name="quiet">Whether the frame wrote no log line: a line is an event (a load, a roamer's new leg) and may allocate.</param>
+    public void End(bool quiet)
     {
         if (_count == _milliseconds.Length) return;
         _milliseconds[_count++] = Stopwatch.GetElapsedTime(_started).TotalMilliseconds;
-        _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        if (quiet && _count > Skip)
+        {
+            _quietAllocated += GC.GetAllocatedBytesForCurrentThread() - _allocatedAtBegin;
+            _quietFrames++;
+        }
         _cpuAtEnd = ProcessCpu.Milliseconds();
     }
 
     /// <summary>Process CPU milliseconds (all threads) per frame after the first frames; steadier than wall time on a busy machine.</summary>
     public double CpuMillisecondsPerFrame => _count > Skip ? (_cpuAtEnd - _cpuAtSkip) / (_count - Skip) : 0;
 
-    /// <summary>Bytes allocated per frame on the game thread after the first frames.</summary>
-    public double AllocatedBytesPerFrame => _count > Skip ? (double)(_allocatedAtEnd - _allocatedAtSkip) / (_count - Skip) : 0;
+    /// <summary>Bytes allocated per frame on the game thread after the first frames, over the frames that wrote no log line.</summary>
+    public double AllocatedBytesPerFrame => _quietFrames > 0 ? (double)_quietAllocated / _quietFrames : 0;
+
+    /// <summary>Frames after the first that wrote no log line, which <see cref="AllocatedBytesPerFrame"/> covers.</summary>
+    public int QuietFrames => _quietFrames;
 
     /// <summary>Mean and 99th percentile in milliseconds, skipping the first frames (uploads, JIT).</summary>
     public (double Mean, double P99, int Frames) Summarise(int skip = Skip)

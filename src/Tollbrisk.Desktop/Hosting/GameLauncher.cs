@@ -164,7 +164,7 @@ public static class GameLauncher
     {
         var (mean, p99, frames) = times.Summarise();
         var extra = renderer is null ? "" : $", {renderer.DrawCalls} draw calls, {renderer.Triangles} triangles, {renderer.StaticBatchCount} static batches, shadows {(renderer.HasShadows ? "on" : "off")}, point lights a draw {renderer.PointLightsPerDraw.Batches:F2} (batches) {renderer.PointLightsPerDraw.Moving:F2} (moving), rooms seen {renderer.RoomsSeen.Seen}/{renderer.RoomsSeen.Rooms}";
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {frames}: mean {mean:F3} ms, p99 {p99:F3} ms, cpu {times.CpuMillisecondsPerFrame:F3} ms, {times.AllocatedBytesPerFrame:F0} B allocated a frame{extra}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {frames}: mean {mean:F3} ms, p99 {p99:F3} ms, cpu {times.CpuMillisecondsPerFrame:F3} ms, {times.AllocatedBytesPerFrame:F0} B allocated a frame ({times.QuietFrames} frames without a log line){extra}"));
         var passes = Rendering.PassTimer.Summary();
         if (passes.Length > 0) Console.WriteLine(passes);
         var census = Rendering.LightCensus.Summary();

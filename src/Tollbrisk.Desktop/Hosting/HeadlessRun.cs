@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tollbrisk.Desktop.Cli;
+using Tollbrisk.Platform.Diagnostics;
 using Tollbrisk.Platform.Hosting;
 using Tollbrisk.Platform.Time;
 
@@ -17,15 +18,20 @@ internal static class HeadlessRun
         var stop = false;
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop = true; };
         Console.CancelKeyPress += onCancel;
+        // A frame that writes a log line is an event (a load, a roamer's new leg) and may allocate.
+        var wrote = false;
+        Action<LogLine> noteLine = _ => wrote = true;
+        engine.Log.Written += noteLine;
         try
         {
             if (options.Frames is { } frames)
             {
                 for (var i = 0; i < frames && !stop && !engine.QuitRequested; i++)
                 {
+                    wrote = false;
                     times?.Begin();
                     host.Frame();
-                    times?.End();
+                    times?.End(quiet: !wrote);
                 }
                 return;
             }
@@ -34,9 +40,10 @@ internal static class HeadlessRun
             while (!stop && !engine.QuitRequested)
             {
                 var now = clock.Elapsed.TotalSeconds;
+                wrote = false;
                 times?.Begin();
                 host.RunFrame((float)(now - last));
-                times?.End();
+                times?.End(quiet: !wrote);
                 last = now;
                 var wait = GameClock.FixedFrameSeconds - (clock.Elapsed.TotalSeconds - now);
                 if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
@@ -45,6 +52,7 @@ internal static class HeadlessRun
         finally
         {
             Console.CancelKeyPress -= onCancel;
+            engine.Log.Written -= noteLine;
         }
     }
 }

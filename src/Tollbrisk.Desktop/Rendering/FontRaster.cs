@@ -42,11 +42,12 @@ internal sealed unsafe class FontRaster
         if (glyphs is null) return null;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-        // Each glyph keeps its own picture cut from the atlas, as a font loaded from a file does.
+        // Drawing and measuring read the atlas and the glyphs' metrics, never a glyph's own picture: those go
+        // (a few megabytes across the six rasters), where a font loaded from a file would keep a copy of each.
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
         if (mipmaps) atlas = WithMipmaps(atlas);
         return new FontRaster(size, codepoints.Length, mipmaps, glyphs, recs, atlas);

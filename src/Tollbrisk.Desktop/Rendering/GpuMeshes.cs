@@ -21,7 +21,9 @@ public sealed unsafe class GpuMeshes : IDisposable
         if (entry.Version != mesh.Version)
         {
             Unload(entry.Gpu);
-            entry.Gpu = Upload(mesh);
+            // A mesh rebuilt every frame (a throw's arc) keeps its one-part array: a new upload, no new garbage.
+            if (entry.Gpu.Length == 1 && mesh.Positions.Length <= MaxVertices && mesh.Indices.Length > 0) entry.Gpu[0] = UploadPart(mesh, mesh.Indices, null);
+            else entry.Gpu = Upload(mesh);
             entry.Version = mesh.Version;
         }
         return entry.Gpu;

@@ -22,7 +22,12 @@ public sealed class FallGuard : Behaviour
     /// <summary>How many times something was put back (tests and the log read it).</summary>
     public int PutBackCount { get; private set; }
 
-    protected override void OnFirstActive() => CallRepeating(CheckSeconds, CheckSeconds, _check ??= Check);
+    protected override void OnFirstActive()
+    {
+        // Where everything starts is noted at once, while the level loads, rather than in the middle of play.
+        Check();
+        CallRepeating(CheckSeconds, CheckSeconds, _check ??= Check);
+    }
 
     public void Check()
     {

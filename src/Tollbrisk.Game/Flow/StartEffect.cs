@@ -35,6 +35,7 @@ public sealed class StartEffect : Behaviour
         if (ObjectiveTxt is not null) ObjectiveTxt.Text = "";
         typingAudio?.Play();
         var text = statement;
+        ObjectiveTxt?.Reserve(text.Length);
         for (var i = 0; i < text.Length; i++)
         {
             // Appended in the text's own buffer: no new string for each letter.

@@ -8,14 +8,20 @@ namespace Tollbrisk.Platform.Audio;
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Func<double> _now;
-    private readonly Dictionary<int, VoiceState> _voices = new();
-    private readonly Stack<VoiceState> _spare = new();
-    private readonly List<int> _finished = new();
-    private readonly HashSet<AudioClip> _registered = new(ReferenceEqualityComparer.Instance);
+    // Sized for a busy scene up front, so the first sounds of a level make no garbage.
+    private const int Voices = 32;
+    private readonly Dictionary<int, VoiceState> _voices = new(Voices);
+    private readonly Stack<VoiceState> _spare = new(Voices);
+    private readonly List<int> _finished = new(Voices);
+    private readonly HashSet<AudioClip> _registered = new(64, ReferenceEqualityComparer.Instance);
     private int _nextVoice = 1;
 
     /// <param name="now">The clock voices are timed on, in seconds.</param>
-    public SilentAudioBackend(Func<double> now) => _now = now;
+    public SilentAudioBackend(Func<double> now)
+    {
+        _now = now;
+        for (var i = 0; i < Voices; i++) _spare.Push(new VoiceState());
+    }
 
     public string Name => "silent";
     public bool MasterMute { get; set; }

@@ -15,10 +15,11 @@ public sealed partial class PhysicsWorld
     private static readonly Action<Behaviour, Collider> TriggerStayingCall = static (b, c) => b.OnTriggerStaying(c);
     private static readonly Action<Behaviour, Collider> TriggerExitedCall = static (b, c) => b.OnTriggerExited(c);
 
-    private readonly Dictionary<long, PhysicsPair> _contacts = new();
-    private readonly List<long> _capsuleTouches = new();
-    private readonly List<PhysicsEvent> _events = new();
-    private readonly List<long> _scratchKeys = new();
+    // Sized past a level's touching pairs up front, so contacts starting mid-game do not grow them.
+    private readonly Dictionary<long, PhysicsPair> _contacts = new(PairCapacity);
+    private readonly List<long> _capsuleTouches = new(64);
+    private readonly List<PhysicsEvent> _events = new(PairCapacity);
+    private readonly List<long> _scratchKeys = new(PairCapacity);
     private Action<Arbiter> _onBeginCollide = null!;
     private Action<Arbiter> _onEndCollide = null!;
 

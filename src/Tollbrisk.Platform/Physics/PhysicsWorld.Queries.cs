@@ -9,7 +9,7 @@ namespace Tollbrisk.Platform.Physics;
 // query's settings from fields, so the delegates are made once and no query allocates.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<IDynamicTreeProxy> _queryCandidates = new();
+    private readonly List<IDynamicTreeProxy> _queryCandidates = new(64);
     private (float Bound, int Index)[] _sweepOrder = new (float, int)[16];
     private DynamicTree.RayCastFilterPre _rayPre = null!;
     private DynamicTree.SweepCastFilterPre _sweepPre = null!;

@@ -9,8 +9,8 @@ namespace Tollbrisk.Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _triggers = new();
-    private readonly Dictionary<long, PhysicsPair> _triggerPairs = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly Dictionary<long, PhysicsPair> _triggerPairs = new(PairCapacity);
+    private readonly List<IDynamicTreeProxy> _candidates = new(64);
 
     /// <summary>True while the two colliders overlap as a trigger pair.</summary>
     public bool AreOverlapping(Collider a, Collider b) => _triggerPairs.ContainsKey(PhysicsPair.KeyOf(a, b));

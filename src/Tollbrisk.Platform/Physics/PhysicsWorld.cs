@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, IDisposable
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     private readonly World _world;
+    private const int PairCapacity = 512;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<PhysicsBody> _parked = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();

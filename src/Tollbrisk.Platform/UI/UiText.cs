@@ -74,6 +74,16 @@ public sealed class UiText : Graphic, IHasText
         SetFromScratch(text.Length);
     }
 
+    /// <summary>Makes room for <paramref name="length"/> characters, so setting or appending up to that many allocates nothing.</summary>
+    public void Reserve(int length)
+    {
+        if (_scratch.Length < length) _scratch = new char[length];
+        if (_chars.Length >= length) return;
+        var grown = new char[length];
+        _chars.AsSpan(0, _length).CopyTo(grown);
+        _chars = grown;
+    }
+
     /// <summary>Adds characters to the end of what is shown (a typewriter's next letter) without making a string.</summary>
     public void Append(ReadOnlySpan<char> more)
     {

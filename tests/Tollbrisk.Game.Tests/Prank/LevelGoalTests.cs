@@ -56,16 +56,15 @@ public sealed class LevelGoalTests
         Assert.False(game.Cat.Collectparticle.ActiveSelf);
     }
 
+    // A load builds only the level it plays: level one's diamonds are nowhere in level two, so none can count.
     [Fact]
-    public void DiamondsOutsideLevelOne_AreNotCollected()
+    public void DiamondsOutsideLevelOne_AreNotThere()
     {
         var game = new PrankGame(2);
-        var diamond = game.Object("Level1").Transform.FindDeep("Diamond.Bed")!.Object;
-        game.Object("Level1").SetActive(true);
-        game.Cat.Transform.Position = diamond.Transform.Position - new Vector3(0f, 0.2f, 0f);
-        game.Advance(0.2);
-        Assert.True(diamond.ActiveSelf);
-        Assert.Equal(0, game.Manager.LevelTarget);
+
+        Assert.Equal(0, game.Object("Level1").Transform.ChildCount);
+        Assert.Null(game.Object("Level2").Transform.FindDeep("Diamond.Bed"));
+        Assert.True(game.Object("Level2").ActiveSelf);
     }
 
     [Fact]

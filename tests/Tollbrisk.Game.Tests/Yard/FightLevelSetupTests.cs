@@ -24,8 +24,8 @@ public class FightLevelSetupTests
         Assert.False(gm.Player!.ActiveSelf);
         Assert.False(gm.Player_Camera!.ActiveSelf);
         Assert.All(gm.ShooterControls, c => Assert.True(c.ActiveInHierarchy));
-        var other = gm.Levels[level == 3 ? 4 : 3].Transform.Find(ShooterCharacter.ObjectName)!.Object;
-        Assert.False(other.ActiveInHierarchy);
+        // The other fight level is not built in this load, so its shooter cannot take part.
+        Assert.Null(gm.Levels[level == 3 ? 4 : 3].Transform.Find(ShooterCharacter.ObjectName));
 
         var camera = game.Scene.MainCamera!;
         var follow = camera.Object.Get<TopDownCamera>();

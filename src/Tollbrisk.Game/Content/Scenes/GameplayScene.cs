@@ -31,8 +31,10 @@ public static class GameplayScene
         content.Cast(scene, parts);
         manager.Levels = new SceneObject[content.Levels.Count];
         manager.PlayerPositions = new SceneObject[content.Levels.Count];
+        // Only the level to be played is built (Next Level loads the scene again): a load makes one world, not five.
+        var selected = scene.Engine.Store.Get(PersistentKeys.SelectedLevelIndex);
         for (var i = 0; i < content.Levels.Count; i++)
-            manager.Levels[i] = content.Levels[i](scene, parts, i);
+            manager.Levels[i] = i == selected ? content.Levels[i](scene, parts, i) : Unbuilt(scene, parts, i);
 
         var pause = controllerObject.Add(new PauseMenu { PauseButton = scene.FindByName("PauseButton") });
         GameplayPanels.Build(scene, manager, pause);
@@ -60,5 +62,14 @@ public static class GameplayScene
         manager.fillBar = bar;
         manager.SetingAnim = settingsAnim;
         return parts;
+    }
+
+    /// <summary>The empty, inactive root and spawn of a level this load does not play.</summary>
+    private static SceneObject Unbuilt(Scene scene, GameplaySceneParts parts, int index)
+    {
+        var root = scene.CreateObject("Level" + index);
+        parts.Manager.PlayerPositions[index] = root;
+        root.SetActive(false);
+        return root;
     }
 }

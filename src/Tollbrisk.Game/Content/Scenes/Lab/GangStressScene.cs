@@ -36,8 +36,8 @@ public static class GangStressScene
         scene.Environment.AmbientColor = new Color(0.42f, 0.44f, 0.46f);
 
         var camera = scene.CreateObject("Camera");
-        camera.Transform.Position = new Vector3(0f, 34f, 44f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 2f));
+        camera.Transform.Position = new Vector3(0f, 38f, 50f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 4f));
         camera.Add(new Camera { IsMain = true, FieldOfView = 50f, Far = 160f });
         var sun = scene.CreateObject("Sun");
         sun.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(new Vector3(-0.4f, -1f, -0.5f)));
