@@ -23,5 +23,6 @@ internal static class BenchScenes
         new("level4", 360, "--level", "4", "--script", "scripts/yard-fight.txt"),
         new("physics-lab", "--scene", "physics-lab", "--script", "scripts/bench-lab.txt"),
         new("gang-range", "--scene", "gang-range", "--script", "scripts/bench-lab.txt"),
+        new("training", "--scene", "training", "--script", "scripts/training-rounds.txt"),
     ];
 }

@@ -56,14 +56,14 @@ internal sealed class FrameTimes(int capacity)
     /// <summary>Process CPU milliseconds (all threads) per frame after the first frames; steadier than wall time on a busy machine.</summary>
     public double CpuMillisecondsPerFrame => _count > Skip ? (_cpuAtEnd - _cpuAtSkip) / (_count - Skip) : 0;
 
+    /// <summary>CPU milliseconds per frame of the game's thread alone, over the same frames.</summary>
+    public double ThreadMillisecondsPerFrame => _count > Skip ? (_threadAtEnd - _threadAtSkip) / (_count - Skip) : 0;
+
     /// <summary>Bytes allocated per frame on the game thread after the first frames, over the frames that wrote no log line.</summary>
     public double AllocatedBytesPerFrame => _quietFrames > 0 ? (double)_quietAllocated / _quietFrames : 0;
 
     /// <summary>Frames after the first that wrote no log line, which <see cref="AllocatedBytesPerFrame"/> covers.</summary>
     public int QuietFrames => _quietFrames;
-
-    /// <summary>CPU milliseconds per frame of the game's thread alone, over the same frames.</summary>
-    public double ThreadMillisecondsPerFrame => _count > Skip ? (_threadAtEnd - _threadAtSkip) / (_count - Skip) : 0;
 
     /// <summary>Mean and 99th percentile in milliseconds, skipping the first frames (uploads, JIT).</summary>
     public (double Mean, double P99, int Frames) Summarise(int skip = Skip)
