@@ -24,6 +24,7 @@ internal sealed unsafe class SeeThroughDepth : IDisposable
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The see-through depth shader did not compile (see the log above).");
         DrawTape.NoteShader(_shader, ShaderSource.PositionVertex, ShaderSource.DepthOnlySeeThroughFragment);
         Override(ShaderLocationIndex.MatrixModel, "matModel");
+        Override(ShaderLocationIndex.MatrixNormal, "matNormal");
         Override(ShaderLocationIndex.MatrixView, "matView");
         Override(ShaderLocationIndex.MatrixProjection, "matProjection");
         _viewPos = Loc("viewPos");

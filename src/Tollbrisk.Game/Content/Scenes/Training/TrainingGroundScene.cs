@@ -12,7 +12,7 @@ namespace Tollbrisk.Game.Content.Scenes.Training;
 /// <summary>
 /// "training": a fenced practice field where the shooter cat of the fights tries everything without
 /// pressure: every weapon, every set piece, three dummies that fire back, and the dial and star stations.
-/// It keeps nothing: no level, progress or setting is read or written here beyond the coat the cat wears.
+/// It writes nothing: no level, progress or setting changes here (it reads the coat and the player's settings).
 /// The back key (or the leave button) fades out to the menu.
 /// </summary>
 public static class TrainingGroundScene

@@ -40,7 +40,6 @@ public static class PondBuilder
     private static readonly Lazy<Material> WaterMaterial = new(() => new Material("Pond.Water", Color.White)
     {
         MainTexture = PondTextures.Surface,
-        TextureScale = Vector2.One,
         Emission = Color.FromHex("#06141A"),
     });
 

@@ -6,7 +6,7 @@ using Tollbrisk.Platform.Hosting;
 using Tollbrisk.Platform.Physics;
 using Tollbrisk.Platform.Rendering;
 
-namespace Tollbrisk.Game.Tests.Training;
+namespace Tollbrisk.Game.Tests.TrainingGround;
 
 public sealed class FlashTests
 {

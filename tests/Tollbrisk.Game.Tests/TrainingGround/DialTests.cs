@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Tollbrisk.Game.Tests.Training;
+namespace Tollbrisk.Game.Tests.TrainingGround;
 
 public sealed class DialTests
 {

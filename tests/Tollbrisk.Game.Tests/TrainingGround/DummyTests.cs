@@ -6,7 +6,7 @@ using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Hosting;
 using Tollbrisk.Platform.Physics;
 
-namespace Tollbrisk.Game.Tests.Training;
+namespace Tollbrisk.Game.Tests.TrainingGround;
 
 /// <summary>A dummy on a bare floor with its trigger zone, a stand-in player (tagged, kinematic) moved in and out; one frame is one physics step.</summary>
 public sealed class DummyTests

@@ -5,7 +5,7 @@ using Tollbrisk.Platform.Hosting;
 using Tollbrisk.Platform.Input;
 using Tollbrisk.Platform.UI;
 
-namespace Tollbrisk.Game.Tests.Training;
+namespace Tollbrisk.Game.Tests.TrainingGround;
 
 /// <summary>
 /// An empty scene with one interface canvas at one interface pixel a unit (1920x1080), where the dial or the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tollbrisk.Game.Tests.Training;
+namespace Tollbrisk.Game.Tests.TrainingGround;
 
 public sealed class DrawingTests
 {

@@ -9,7 +9,7 @@ using Tollbrisk.Platform.Input;
 using Tollbrisk.Platform.Services;
 using Tollbrisk.Platform.Storage;
 
-namespace Tollbrisk.Game.Tests.Training;
+namespace Tollbrisk.Game.Tests.TrainingGround;
 
 [Collection(PrankGame.Collection)]
 public sealed class TrainingGroundTests
