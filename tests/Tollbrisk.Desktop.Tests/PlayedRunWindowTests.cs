@@ -13,6 +13,7 @@ public class PlayedRunWindowTests(ITestOutputHelper output)
     [InlineData("level0-newcomer.txt")]
     [InlineData("level2-caught.txt")]
     [InlineData("level3-moves.txt")]
+    [InlineData("level3-win.txt")]
     public void Script_PlaysToItsEndInTheWindow(string script)
     {
         using var folder = new TempFolder();

@@ -51,7 +51,9 @@ public class ShortTapWindowTests(ITestOutputHelper output)
                 Thread.Sleep(1500);
                 // The Play button's middle, in the 1280x720 menu.
                 devices.MoveTo(x + 265, y + 293);
-                Thread.Sleep(300);
+                // The pointer must be over Play for a frame or two before the tap; a loaded machine's frames
+                // can each take longer than a short pause.
+                Thread.Sleep(2000);
                 if (device == "mouse") devices.Click();
                 // The menu opens with Play focused.
                 else devices.TapKey("Return");

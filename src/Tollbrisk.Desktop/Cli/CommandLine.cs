@@ -13,7 +13,7 @@ namespace Tollbrisk.Desktop.Cli;
 public sealed class CommandLine
 {
     private readonly Option<int> _level = new("--level") { HelpName = "N", Description = $"Start level N (0-{LevelTable.Last}): stores it as the selected level and opens the gameplay scene." };
-    private readonly Option<string?> _scene = new("--scene") { HelpName = "NAME|INDEX", Description = "Start in the scene with this name or build index." };
+    private readonly Option<string?> _scene = new("--scene") { HelpName = "NAME|INDEX", Description = "Start in the scene with this name or build index (Splash/0, Menu/1, MainScene/2, training: the training ground)." };
     private readonly Option<bool> _offline = new("--offline") { Description = "Behave as if there were no network." };
     private readonly Option<bool> _resetProgress = new("--reset-progress") { Description = "Clear all saved progress before starting." };
     private readonly Option<bool> _mute = new("--mute") { Description = "No sound." };

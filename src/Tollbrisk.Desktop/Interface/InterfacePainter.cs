@@ -212,10 +212,12 @@ public sealed class InterfacePainter : IScreenPainter
             if (shadow != Vector2.Zero) DrawUtf8(font, utf8, at + shadow, size, shadowColor);
             if (outline > 0.1f)
             {
-                // Sixteen offsets around a circle make a round, even outline at any thickness.
-                for (var k = 0; k < 16; k++)
+                // Offsets around a circle make a round, even outline: sixteen, or 24 for a thick one (a title in a
+                // big window), whose square corners sixteen would facet. Each copy is a full draw of the line.
+                var copies = outline > 8f ? 24 : 16;
+                for (var k = 0; k < copies; k++)
                 {
-                    var angle = k * (MathF.Tau / 16f);
+                    var angle = k * (MathF.Tau / copies);
                     var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outline;
                     DrawUtf8(font, utf8, at + offset, size, outlineColor);
                 }

@@ -17,6 +17,11 @@ public sealed unsafe class DesktopFonts : IDisposable
     private const int InterfaceSize = 96;
     /// <summary>Raster size for small interface text, which would otherwise sample mip levels where glyphs bleed together.</summary>
     private const int InterfaceSmallSize = 32;
+    /// <summary>
+    /// Raster size for very large interface text (the title in a big window), which the large raster would draw
+    /// blown up, soft and stepped. Made on first use, so a small window never pays for it.
+    /// </summary>
+    private const int InterfaceHugeSize = 200;
 
     private static readonly string[] Folders =
     [
@@ -28,6 +33,9 @@ public sealed unsafe class DesktopFonts : IDisposable
 
     private readonly List<Font> _owned = new();
     private readonly Font _interfaceRegular, _interfaceBold, _smallRegular, _smallBold;
+    private readonly string? _regularPath, _boldPath;
+    private readonly int[] _codepoints;
+    private Font? _hugeRegular, _hugeBold;
     // raylib wants null-terminated UTF-8: every draw encodes into this one buffer, grown only for a longer text.
     private byte[] _utf8 = new byte[256];
 
@@ -49,6 +57,9 @@ public sealed unsafe class DesktopFonts : IDisposable
         _interfaceBold = Load(rasters[3]);
         _smallRegular = Load(rasters[4]);
         _smallBold = Load(rasters[5]);
+        _codepoints = Codepoints();
+        _regularPath = FindFile("DejaVuSans.ttf");
+        _boldPath = FindFile("DejaVuSans-Bold.ttf") ?? _regularPath;
     }
 
     // In the order the constructor takes them.
@@ -76,9 +87,14 @@ public sealed unsafe class DesktopFonts : IDisposable
     public static float Spacing(float size) => size * 0.01f;
 
     /// <summary>The interface font that draws best at this size in window pixels.</summary>
-    public Font Interface(bool bold, float pixelSize) => pixelSize <= InterfaceSmallSize * 1.25f
-        ? (bold ? _smallBold : _smallRegular)
-        : (bold ? _interfaceBold : _interfaceRegular);
+    public Font Interface(bool bold, float pixelSize)
+    {
+        if (pixelSize <= InterfaceSmallSize * 1.25f) return bold ? _smallBold : _smallRegular;
+        if (pixelSize <= InterfaceSize * 1.5f) return bold ? _interfaceBold : _interfaceRegular;
+        return bold
+            ? _hugeBold ??= LoadHuge(_boldPath)
+            : _hugeRegular ??= LoadHuge(_regularPath);
+    }
 
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, RlColor color, bool bold = false)
     {
@@ -136,6 +152,9 @@ public sealed unsafe class DesktopFonts : IDisposable
         _owned.Add(font);
         return font;
     }
+
+    private Font LoadHuge(string? path) =>
+        Load(path is null ? null : FontRaster.Rasterise(path, InterfaceHugeSize, _codepoints, mipmaps: true));
 
     private static string? FindFile(string name)
     {

@@ -16,6 +16,7 @@ internal static partial class GlNative
     public const int CompareRefToTexture = 0x884E;
     public const int CompareFunc = 0x884D;
     public const int LessOrEqual = 0x0203;
+    public const int Equal = 0x0202;
     public const int SamplesPassed = 0x8914;
     public const int QueryResult = 0x8866;
 
@@ -26,6 +27,9 @@ internal static partial class GlNative
 
     [LibraryImport(Library, EntryPoint = "glFinish")]
     public static partial void Finish();
+
+    [LibraryImport(Library, EntryPoint = "glDepthFunc")]
+    public static partial void DepthFunc(int function);
 
     [LibraryImport(Library, EntryPoint = "glBindTexture")]
     public static partial void BindTexture(int target, uint texture);

@@ -14,6 +14,7 @@ namespace Tollbrisk.Desktop.Rendering;
 /// outline hulls), transparent renderers far to near, billboards, debug lines (into a scaled target when given one,
 /// then stretched over the window), then world labels in 2D at the window's resolution. What lies in rooms the eye
 /// cannot see into is left out (it still casts shadows), and a lamp in a room lights only that room and its neighbours.
+/// The camera's see-through opens the static batches (pre-pass and fill) where they would hide its subject.
 /// Call between BeginDrawing and EndDrawing. Per-frame work reuses its lists and allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -28,6 +29,7 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly DesktopGraphics _graphics;
     private readonly LitShader _lit;
+    private readonly SeeThroughDepth _seeThrough = new();
     private readonly ShadowMap? _shadow;
     private readonly StaticBatcher _batcher = new();
     private readonly MeshSubmitter _submitter = new();
@@ -129,6 +131,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(camera3D);
         _lit.SetEnvironment(environment, _viewPosition);
+        _seeThrough.Set(camera.SeeThrough, _viewPosition);
         _lit.SetLights(_lights, LightRooms());
         _batchLights = _batchDraws = _movingLights = _movingDraws = 0;
 
@@ -259,7 +262,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _submitter.Begin();
         Rlgl.ColorMask(false, false, false, false);
-        var depth = _lit.DepthOnlyMaterial;
+        var depth = _seeThrough.IsOn ? _seeThrough.Material : _lit.DepthOnlyMaterial;
         foreach (var (batch, _) in _visibleBatches)
             foreach (var part in batch.Parts) DrawMesh(part, depth, Matrix4x4.Identity);
         _submitter.End();
@@ -269,6 +272,8 @@ public sealed class SceneRenderer : IDisposable
     private void DrawOpaque()
     {
         _submitter.Begin();
+        // With a see-through hole the laid depth is no longer always the batch's own: only equal depth is shaded.
+        if (_seeThrough.IsOn) GlNative.DepthFunc(GlNative.Equal);
         foreach (var (batch, _) in _visibleBatches)
         {
             var lights = _lit.UsePointLightsNear(batch.Centre, batch.Radius, batch.LitAs);
@@ -278,6 +283,7 @@ public sealed class SceneRenderer : IDisposable
             DrawParts(batch.Parts, batch.Material, Matrix4x4.Identity, depthLaid: true);
             LightCensus.End();
         }
+        if (_seeThrough.IsOn) GlNative.DepthFunc(GlNative.LessOrEqual);
         // The rooms' pixels are most of the frame's shading: send them to the rasteriser's threads now,
         // so they shade while this thread goes on with the moving renderers.
         GlNative.Flush();
@@ -427,6 +433,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _batcher.Dispose();
+        _seeThrough.Dispose();
         _target?.Dispose();
         _shadow?.Dispose();
         _lit.Dispose();

@@ -13,6 +13,34 @@ internal static class ShaderSource
     public const int MaxDirectional = 4;
     public const int MaxPoint = 4;
 
+    /// <summary>
+    /// The see-through test: whether a static fragment lies in the box it may open, in the cone from the eye to the
+    /// subject's ball and in front of it, and falls on the stipple its amount keeps open.
+    /// </summary>
+    private const string SeeThroughTest = """
+        uniform vec3 viewPos;
+        uniform vec4 seeThrough;
+        uniform float seeThroughRadius;
+        uniform vec3 seeThroughMin;
+        uniform vec3 seeThroughMax;
+        bool seenThrough(vec3 p)
+        {
+            if (any(lessThan(p, seeThroughMin)) || any(greaterThan(p, seeThroughMax))) return false;
+            vec3 axis = seeThrough.xyz - viewPos;
+            float len = length(axis);
+            vec3 dir = axis / len;
+            vec3 v = p - viewPos;
+            float t = dot(v, dir);
+            if (t <= 0.0 || t >= len - seeThroughRadius) return false;
+            float rim = length(v - dir * t) / (seeThroughRadius * t / len);
+            if (rim >= 1.0) return false;
+            // A 4x4 ordered stipple: the hole opens from its middle out as the amount grows, and frays at the rim.
+            ivec2 c = ivec2(gl_FragCoord.xy) & 3;
+            int b = ((c.x ^ c.y) & 1) * 8 + (c.y & 1) * 4 + ((c.x ^ c.y) & 2) + ((c.y & 2) >> 1);
+            return (float(b) + 0.5) / 16.0 < seeThrough.w * (1.0 - smoothstep(0.7, 1.0, rim));
+        }
+        """;
+
     public const string Vertex = """
         #version 330
         #define MAX_DIR 4
@@ -90,12 +118,14 @@ internal static class ShaderSource
         uniform mat4 matProjection;
         uniform mat4 matNormal;
         uniform float outlineWidth;
+        out vec3 fragPosition;
         invariant gl_Position;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             world.xyz += n * outlineWidth;
+            fragPosition = world.xyz;
             gl_Position = matProjection * matView * world;
         }
         """;
@@ -186,6 +216,23 @@ internal static class ShaderSource
         #version 330
         out vec4 finalColor;
         void main() { finalColor = vec4(0.0); }
+        """;
+
+    /// <summary>
+    /// <see cref="DepthOnlyFragment"/> that leaves the see-through's hole without depth, so the fill (testing for
+    /// equal depth) shades what lies behind instead. Only used while the hole is open: a discard anywhere in a
+    /// shader makes a software rasteriser test depth after shading rather than before.
+    /// </summary>
+    public const string DepthOnlySeeThroughFragment = """
+        #version 330
+        in vec3 fragPosition;
+        out vec4 finalColor;
+        """ + SeeThroughTest + """
+        void main()
+        {
+            if (seenThrough(fragPosition)) discard;
+            finalColor = vec4(0.0);
+        }
         """;
 
     /// <summary>Depth-only pass for the shadow map.</summary>

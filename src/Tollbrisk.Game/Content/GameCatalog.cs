@@ -26,7 +26,9 @@ public static class GameCatalog
             .AddExtra("ui-gallery", UiGalleryScene.Build)
             .AddExtra(AdLabScene.Name, AdsBootstrap.Around(AdLabScene.Build))
             .AddExtra(Scenes.Lab.PhysicsLabScene.Name, Scenes.Lab.PhysicsLabScene.Build)
+            .AddExtra(Scenes.Training.TrainingGroundScene.Name, Scenes.Training.TrainingGroundScene.Build)
             .AddExtra(Scenes.Lab.GangRangeScene.Name, Scenes.Lab.GangRangeScene.Build)
+            .AddExtra(Scenes.Lab.GangStressScene.Name, Scenes.Lab.GangStressScene.Build)
             .AddExtra(ShadowStage.Name, ShadowStage.BuildSmall)
             .AddExtra(ShadowStage.WideName, ShadowStage.BuildWide));
     }

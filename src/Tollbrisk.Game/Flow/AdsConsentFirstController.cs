@@ -47,7 +47,7 @@ public sealed class AdsConsentFirstController : Behaviour
         SplashSequence();
     }
 
-    public void PrivacyOpen() => DeviceActions.OpenLink(Engine, PrivacyLink);
+    public void PrivacyOpen() => DeviceActions.OpenLinkOrTell(Scene, PrivacyLink);
 
-    public void MoreGamesOpen() => DeviceActions.OpenLink(Engine, MoreGamesLink);
+    public void MoreGamesOpen() => DeviceActions.OpenLinkOrTell(Scene, MoreGamesLink);
 }

@@ -30,6 +30,9 @@ public sealed partial class GameManager
     public void ShowFailPanel()
     {
         TargetTxt?.Object.SetActive(false);
+        var kind = LevelTable.At(LevelIndex)?.Kind ?? LevelKind.House;
+        if (FailHeading is not null) FailHeading.Text = FailWords.Heading(kind);
+        if (FailBody is not null) FailBody.Text = FailWords.Body(kind);
         FailPanel?.SetActive(true);
     }
 

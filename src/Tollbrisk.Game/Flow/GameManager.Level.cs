@@ -33,6 +33,9 @@ public sealed partial class GameManager
         ShowObjective(level.Objective);
         if (level.Kind == LevelKind.Fight)
         {
+            // The first-play hint ("Click anywhere to begin") gates the house's cat controls; a fight has its own
+            // controls and briefing, and the hint over them would ask for a click that begins nothing.
+            Tutorial?.SetActive(false);
             Player_Camera?.SetActive(false);
             Player?.SetActive(false);
             SetAll(ShooterControls, true);

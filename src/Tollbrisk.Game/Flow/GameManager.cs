@@ -61,6 +61,9 @@ public sealed partial class GameManager : Behaviour
     public SceneObject[] LevelFive_Enemies = [];
     public SceneObject? Vurero;
     public SceneObject? FailPanel;
+    /// <summary>The fail panel's heading and line, worded for the kind of level lost when the panel shows.</summary>
+    public UiText? FailHeading;
+    public UiText? FailBody;
     public SceneObject? HitPanel;
     public SceneObject? Success_Particles;
     public SceneObject? Success_Panel;

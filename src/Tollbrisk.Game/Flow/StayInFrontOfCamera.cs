@@ -2,7 +2,11 @@ using Tollbrisk.Platform.Core;
 
 namespace Tollbrisk.Game.Flow;
 
-/// <summary>Puts its object a set distance in front of the main camera whenever it is shown (celebration effects).</summary>
+/// <summary>
+/// Puts its object a set distance in front of the main camera, turned as the camera is, whenever it is shown
+/// (celebration effects): what it throws "up" rises up the screen, also under a camera looking steeply down,
+/// where world up would throw it into the lens.
+/// </summary>
 public sealed class StayInFrontOfCamera : Behaviour
 {
     /// <summary>Metres in front of the camera.</summary>
@@ -18,5 +22,6 @@ public sealed class StayInFrontOfCamera : Behaviour
         if (camera is null) return;
         var t = camera.Transform;
         Transform.Position = t.Position + t.Forward * Distance;
+        Transform.Rotation = t.Rotation;
     }
 }

@@ -17,11 +17,14 @@ public sealed partial class CatCameraRig
     private readonly List<CameraKeepOut> _keepOuts = new();
     private float _lift;
 
-    /// <summary>Collects the scene's keep-out boxes (done when the rig snaps behind the cat; call again after spawning one).</summary>
+    /// <summary>Collects the scene's keep-out boxes and rooms (done when the rig snaps behind the cat; call again after spawning one).</summary>
     public void FindKeepOuts()
     {
         _keepOuts.Clear();
         Scene.FindAll(_keepOuts, includeInactive: true);
+        if (OwnBody is not null) _keepOuts.Remove(OwnBody);
+        _rooms.Clear();
+        Scene.FindAll(_rooms, includeInactive: true);
     }
 
     private Vector3 KeepClearOfCharacters(Vector3 pivot, Vector3 onBoom, float radius, float ease)

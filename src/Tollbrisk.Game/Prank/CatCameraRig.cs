@@ -15,7 +15,9 @@ namespace Tollbrisk.Game.Prank;
 /// wall; easing back out is smooth. Where the boom would end up short (a corner, under a table) the boom
 /// tilts steeper or flatter to where there is room, and the camera keeps looking through the point the
 /// player aims at, so the centre of the screen and the aiming ray still mean the same thing. Moving
-/// characters never pull the boom in; the camera only steps past one it would sit inside.
+/// characters never pull the boom in; the camera only steps past one it would sit inside. Nor does it ever sit
+/// inside the cat: where no boom gets out of it, the camera stands past what blocks the boom and the see-through
+/// shows the cat.
 /// Runs after every frame's movement so it frames where the cat ended up.
 /// </summary>
 public sealed partial class CatCameraRig : Behaviour
@@ -123,16 +125,18 @@ public sealed partial class CatCameraRig : Behaviour
         var direction = BoomDirection(Pitch + _tilt, flatRight, out var length);
         var reach = FreeLength(pivot, radius, direction, length);
         _reach = reach < _reach ? reach : _reach + (reach - _reach) * ease;
-        var camera = KeepClearOfCharacters(pivot, pivot + direction * _reach, radius, ease);
+        var tiltBefore = _tilt;
+        var camera = KeepOutOfTheCat(pivot, KeepClearOfCharacters(pivot, pivot + direction * _reach, radius, ease), flatRight, radius);
 
         FocusPoint = aimOrigin + aim * _focus;
         CurrentDistance = Vector3.Distance(pivot, camera);
         // A shake (the fail hit) goes on top of the rig's own pose; placing the camera alone would undo it every frame.
         var (shakePosition, shakeRotation) = Tweens.Of(Scene).ShakeOffset(Transform);
         Transform.SetPose(camera + shakePosition, ViewRotation(camera) * shakeRotation);
+        UpdateSeeThrough(camera, dt);
 
         // Where there is room steers the tilt from the next frame on; an untilted boom has just been measured.
-        UpdateTilt(pivot, flatRight, radius, dt, _tilt == 0f ? reach : -1f);
+        UpdateTilt(pivot, flatRight, radius, dt, _tilt == 0f && tiltBefore == 0f ? reach : -1f);
     }
 
     /// <summary>

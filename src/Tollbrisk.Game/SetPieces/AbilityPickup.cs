@@ -22,7 +22,8 @@ public abstract class AbilityPickup : Behaviour
         if (!other.Object.CompareTag(GameTags.Player)) return;
         if (other.Object.Get<MovementCharacterController>() is not { } character) return;
         Apply(character);
-        Effect?.Spawn(Scene, Transform.Position, Transform.Rotation);
+        // Pooled: an orb that stays is used again and again, and its burst costs no garbage after the first.
+        Effect?.SpawnPooled(Scene, Transform.Position, Transform.Rotation);
         if (DestroyIfActive) Object.Destroy();
     }
 }

@@ -369,7 +369,8 @@ public sealed partial class MovementCharacterController : Behaviour
     private void UpdateCatModel()
     {
         if (Cat_Animator is null) return;
-        if (SceneSingletons.Manager(Scene) is not { isgamePlay: true }) return;
+        // The menu's controller holds the model still; in play, or with no controller at all (the training ground), it walks.
+        if (SceneSingletons.Manager(Scene) is { isgamePlay: false }) return;
         // Either axis walks, as "Running" does.
         Cat_Animator.Play(Horizontal != 0f || Vertical != 0f ? CatControllers.Walk : CatControllers.Idle);
     }

@@ -52,9 +52,6 @@ public sealed partial class ShooterController : Behaviour, IShooterController
     public AudioClip? ReloadSound;
     public AudioClip? EmptySound;
     public AudioClip? SwitchSound;
-    /// <summary>The weapons' notice strip: pickups, "Out of ammo", "Hands full".</summary>
-    public Toast? Captions;
-
     WeaponType IShooterController.CurrentWeaponClass => CurrentWeaponClass;
     float IShooterController.DelayToTurnOn => DelayToTurnOn;
     int IShooterController.CurrentDbWeaponIndex { get => CurrentDbWeaponIndex; set => CurrentDbWeaponIndex = value; }
@@ -96,14 +93,14 @@ public sealed partial class ShooterController : Behaviour, IShooterController
     }
 
     /// <summary>
-    /// Tells the player something in words. A caption of a sound (<paramref name="forSound"/>, written "[like
-    /// this]") goes to the game's caption line, which shows while the Captions setting is on; news the player
-    /// needs anyway (a pickup, an empty gun) goes to the weapons' notice strip and always shows.
+    /// Tells the player something in words on the game's caption line: a caption of a sound (<paramref
+    /// name="forSound"/>, written "[like this]") only while the Captions setting is on; news the player needs
+    /// anyway (a pickup, an empty gun) always.
     /// </summary>
     public void Caption(string text, bool forSound = false)
     {
         if (forSound) CaptionLine.Say(Scene, text);
-        else Captions?.Show(text);
+        else CaptionLine.Tell(Scene, text);
     }
 
     private void PlayCue(AudioClip? clip)

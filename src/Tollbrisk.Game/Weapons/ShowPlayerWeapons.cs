@@ -55,11 +55,19 @@ public sealed class ShowPlayerWeapons : Behaviour
     /// <summary>The on-screen reload button: reloads the weapon in hand unless a reload runs.</summary>
     public void ReloadWeaponInHand()
     {
+        PressedOnScreen();
         if (PlayerShooterControllerComponent is { } shooter && !shooter.PlayerIsReloading()) shooter.ReloadWeapon();
     }
 
     /// <summary>The on-screen drop button: drops the weapon in hand.</summary>
-    public void DropWeaponInHand() => PlayerShooterControllerComponent?.DropWeapon();
+    public void DropWeaponInHand()
+    {
+        PressedOnScreen();
+        PlayerShooterControllerComponent?.DropWeapon();
+    }
+
+    /// <summary>A press on one of the panel's buttons: like the other on-screen controls, it switches the yard to them.</summary>
+    public void PressedOnScreen() => PlayerShooterControllerComponent?.PlayerController?.OnScreenControlUsed();
 
     /// <summary>Lays the buttons out for the carried weapons, in carried order, and hides the rest.</summary>
     public void AddWeaponButton()

@@ -46,8 +46,15 @@ public sealed class WeaponButton : Behaviour
         _shownCount = int.MinValue;
     }
 
-    /// <summary>Takes this button's weapon in hand; its digit key and its on-screen press.</summary>
+    /// <summary>Takes this button's weapon in hand (its digit key).</summary>
     public void ChangeWeaponToThis() => ShowPlayerWeaponsComponent?.EquipWeapon(CurrentButtonWeaponIndex);
+
+    /// <summary>The button pressed on screen: the yard switches to the on-screen controls, and the weapon is taken.</summary>
+    public void PressedOnScreen()
+    {
+        ShowPlayerWeaponsComponent?.PressedOnScreen();
+        ChangeWeaponToThis();
+    }
 
     protected override void EveryFrame()
     {

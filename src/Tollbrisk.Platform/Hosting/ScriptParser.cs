@@ -66,10 +66,9 @@ public static class ScriptParser
         switch (command)
         {
             case "wait":
+                if (w.Count > 2 && w[2].Equals("until", StringComparison.OrdinalIgnoreCase)) return ParseWaitUntil(w, at);
                 Count(w, at, 2, "wait SECONDS");
-                var seconds = Number(w[1], at, "seconds");
-                if (seconds is < 0 or > MaxWaitSeconds) throw at.Error($"wait needs a time from 0 to {MaxWaitSeconds} seconds, not {EchoText.Of(w[1])}");
-                return new ScriptStep(ScriptStepKind.Wait, at.Line) { Number = seconds };
+                return new ScriptStep(ScriptStepKind.Wait, at.Line) { Number = WaitSeconds(w[1], at) };
             case "frames":
                 Count(w, at, 2, "frames N");
                 var frames = Integer(w[1], at, "frame count");
@@ -160,20 +159,35 @@ public static class ScriptParser
         return new ScriptStep(kind, at.Line) { Mouse = button };
     }
 
-    private static ScriptStep ParseExpect(List<string> w, Context at)
+    private static float WaitSeconds(string word, Context at)
+    {
+        var seconds = Number(word, at, "seconds");
+        if (seconds is < 0 or > MaxWaitSeconds) throw at.Error($"wait needs a time from 0 to {MaxWaitSeconds} seconds, not {EchoText.Of(word)}");
+        return seconds;
+    }
+
+    /// <summary>"wait SECONDS until ..." followed by what an <c>expect</c> takes: frames run until it holds, for at most that long.</summary>
+    private static ScriptStep ParseWaitUntil(List<string> w, Context at)
+    {
+        var seconds = WaitSeconds(w[1], at);
+        var condition = ParseExpect(["expect", .. w.Skip(3)], at, "wait SECONDS until ");
+        return condition with { Kind = ScriptStepKind.WaitUntil, Number = seconds };
+    }
+
+    private static ScriptStep ParseExpect(List<string> w, Context at, string usage = "expect ")
     {
         if (w.Count >= 2 && w[1].Equals("scene", StringComparison.OrdinalIgnoreCase))
         {
-            Count(w, at, 3, "expect scene NAME|INDEX");
+            Count(w, at, 3, usage + "scene NAME|INDEX");
             return new ScriptStep(ScriptStepKind.Expect, at.Line) { Field = "scene", Expected = w[2] };
         }
         if (w.Count >= 2 && w[1].Equals("pref", StringComparison.OrdinalIgnoreCase))
         {
-            Count(w, at, 4, "expect pref KEY VALUE");
+            Count(w, at, 4, usage + "pref KEY VALUE");
             Integer(w[3], at, "stored value");
             return new ScriptStep(ScriptStepKind.Expect, at.Line) { Field = "pref", Text = w[2], Expected = w[3] };
         }
-        Count(w, at, 4, "expect OBJECT FIELD VALUE");
+        Count(w, at, 4, usage + "OBJECT FIELD VALUE");
         return new ScriptStep(ScriptStepKind.Expect, at.Line) { Text = w[1], Field = w[2], Expected = w[3] };
     }
 

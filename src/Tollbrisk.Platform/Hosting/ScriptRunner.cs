@@ -103,6 +103,7 @@ public sealed class ScriptRunner
                 _output.Flush();
                 break;
             case ScriptStepKind.Expect: Expect(step); break;
+            case ScriptStepKind.WaitUntil: WaitUntil(step); break;
             case ScriptStepKind.Focus: Engine.SetFocus(step.Number != 0); Frames(1); break;
         }
     }
@@ -171,6 +172,23 @@ public sealed class ScriptRunner
         var actual = ReadActual(step);
         if (!Matches(actual, step.Expected))
             throw new ExpectationFailed($"expected {Describe(step)} to be {EchoText.Of(step.Expected)} but it is {actual}");
+    }
+
+    /// <summary>Frames until the expectation holds (checked before each frame), counting time as <see cref="Wait"/> does.</summary>
+    private void WaitUntil(ScriptStep step)
+    {
+        var elapsed = 0.0;
+        while (true)
+        {
+            var actual = ReadActual(step);
+            if (Matches(actual, step.Expected)) return;
+            if (_stopped) return;
+            if (elapsed + 1e-6 >= step.Number)
+                throw new ExpectationFailed($"waited {step.Number.ToString(CultureInfo.InvariantCulture)} s for {Describe(step)} to be {EchoText.Of(step.Expected)} but it is {actual}");
+            Frames(1);
+            var clock = Engine.Clock;
+            elapsed += clock.TimeScale > 0f ? clock.DeltaSeconds : clock.UnscaledDeltaSeconds;
+        }
     }
 
     private string ReadActual(ScriptStep step)

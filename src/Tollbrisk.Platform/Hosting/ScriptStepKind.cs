@@ -24,6 +24,8 @@ public enum ScriptStepKind
     Dump,
     Measure,
     Expect,
+    /// <summary>Frames run until an expectation holds, for at most the step's seconds; then it fails as an expectation does.</summary>
+    WaitUntil,
     /// <summary>The window loses or regains focus, as when the player switches away and back.</summary>
     Focus,
 }

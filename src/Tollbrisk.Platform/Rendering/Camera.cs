@@ -17,6 +17,8 @@ public sealed class Camera : Behaviour
     public bool IsMain { get; set; }
     /// <summary>Layers this camera draws, one bit a layer.</summary>
     public uint CullingMask { get; set; } = uint.MaxValue;
+    /// <summary>What the static scenery leaves out between this camera and a subject (none by default).</summary>
+    public SeeThrough SeeThrough { get; set; }
 
     public Matrix4x4 ViewMatrix
     {

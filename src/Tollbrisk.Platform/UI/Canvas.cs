@@ -19,6 +19,16 @@ public sealed class Canvas : Behaviour
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Expand;
     /// <summary>Blend for <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 matches width, 1 height.</summary>
     public float Match { get; set; } = 0.5f;
+
+    /// <summary>
+    /// Window pixels per reference unit never fall below this (0: no floor), so the interface stops shrinking with
+    /// a small window: the canvas then measures less than its reference resolution in one direction, and its
+    /// panels are laid out to fit <see cref="SmallestSize"/>. A window smaller than that size gets a smaller scale.
+    /// </summary>
+    public float MinScale { get; set; }
+
+    /// <summary>The smallest canvas, in reference units, that <see cref="MinScale"/> may leave.</summary>
+    public Vector2 SmallestSize { get; set; } = DefaultReferenceResolution;
     /// <summary>Whether Tab, arrows and the d-pad move focus between this canvas's buttons.</summary>
     public bool Navigable { get; set; } = true;
 
@@ -45,8 +55,19 @@ public sealed class Canvas : Behaviour
         get
         {
             var screen = Object.Engine.Screen;
-            return ComputeScale(ScaleMode, ReferenceResolution, new Vector2(screen.Width, screen.Height), Match);
+            var window = new Vector2(screen.Width, screen.Height);
+            return WithFloor(ComputeScale(ScaleMode, ReferenceResolution, window, Match), MinScale, SmallestSize, window);
         }
+    }
+
+    /// <summary>
+    /// Raises <paramref name="scale"/> to <paramref name="minScale"/>, but never so far that the canvas would be
+    /// smaller than <paramref name="smallest"/> reference units.
+    /// </summary>
+    public static float WithFloor(float scale, float minScale, Vector2 smallest, Vector2 window)
+    {
+        var floor = MathF.Min(minScale, MathF.Min(window.X / MathF.Max(smallest.X, 1f), window.Y / MathF.Max(smallest.Y, 1f)));
+        return MathF.Max(scale, floor);
     }
 
     /// <summary>The canvas size in reference units (the window divided by the scale).</summary>

@@ -162,10 +162,16 @@ internal sealed class FocusNavigator
         return false;
     }
 
-    /// <summary>The closest button lying in the direction, favouring ones straight ahead.</summary>
+    /// <summary>
+    /// The closest button lying in the direction, favouring ones straight ahead: a button that overlaps this one
+    /// across the direction counts as straight ahead (the two half-width buttons under a wide one are reached
+    /// before the wide one further down), the one whose centre lies nearer the line first among those.
+    /// </summary>
     private UiButton? Nearest(UiButton from, Vector2 direction)
     {
         var origin = from.Centre;
+        var fromRect = from.Rect.WorldRect;
+        var vertical = direction.X == 0f;
         UiButton? best = null;
         var bestScore = float.MaxValue;
         foreach (var b in _candidates)
@@ -175,7 +181,11 @@ internal sealed class FocusNavigator
             var along = Vector2.Dot(v, direction);
             if (along <= 0.5f) continue;
             var across = MathF.Abs(v.X * direction.Y - v.Y * direction.X);
-            var score = along + 2f * across;
+            var rect = b.Rect.WorldRect;
+            var overlaps = vertical
+                ? rect.X < fromRect.MaxX && rect.MaxX > fromRect.X
+                : rect.Y < fromRect.MaxY && rect.MaxY > fromRect.Y;
+            var score = along + (overlaps ? 0.1f : 2f) * across;
             if (score < bestScore)
             {
                 bestScore = score;

@@ -21,7 +21,7 @@ public class HouseRoomsTests
     private static string RoomName(RoomVolume? volume) => volume?.Object.Transform.Parent!.Object.Name ?? "Outside";
 
     [Fact]
-    public void RoomVolumes_TileTheHouse_FromBelowTheFloorToTheWallTops()
+    public void RoomVolumes_TileTheHouse_FromBelowTheFloorToTheCeilingTops()
     {
         var volumes = House.Value.Volumes;
         Assert.Equal(HouseBuilder.Rooms.Select(r => r.Name), volumes.Select(RoomName));
@@ -29,7 +29,7 @@ public class HouseRoomsTests
         for (var i = 0; i < volumes.Count; i++)
         {
             var (min, max) = (volumes[i].Min, volumes[i].Max);
-            Assert.True(min.Y < 0f && MathF.Abs(max.Y - HouseBuilder.WallHeight) < 1e-4f, $"{RoomName(volumes[i])} spans {min.Y}..{max.Y}");
+            Assert.True(min.Y < 0f && MathF.Abs(max.Y - HouseBuilder.WallHeight - HouseBuilder.CeilingThickness) < 1e-4f, $"{RoomName(volumes[i])} spans {min.Y}..{max.Y}");
             area += (max.X - min.X) * (max.Z - min.Z);
             for (var j = i + 1; j < volumes.Count; j++)
             {

@@ -74,12 +74,21 @@ public class FocusPanelTests
         Assert.Null(Focused(game));
     }
 
+    // In play the arrows and the d-pad walk and turn, and South jumps: a focus ring on the HUD would let the next
+    // jump press the pause button. Every HUD control has its own key instead; the end panels take the focus.
     [Fact]
-    public void FocusOnTheHud_MovesIntoTheFailPanel_WhenItOpens()
+    public void InPlay_NavigationKeysFocusNothingOnTheHud_AndTheFailPanelTakesTheFocus()
     {
         var game = new FlowGame(stored: (PersistentKeys.GameTut, 1)).StartLevel(1);
+        game.Manager.ObjectivePanel_False();
         game.Host.Tap(Key.Tab);
-        Assert.Equal("HUD", Focused(game)!.Object.Path.Split('/')[0]);
+        game.Host.Tap(Key.Down);
+        game.Host.Input.SetGamepadConnected(true);
+        game.Host.Input.SetGamepadButton(GamepadButton.DpadDown, true);
+        game.Host.Frame();
+        game.Host.Input.SetGamepadButton(GamepadButton.DpadDown, false);
+        game.Host.Frame();
+        Assert.Null(Focused(game));
         game.Manager.FailGame();
         game.AdvanceGame(2.1);
         Assert.Equal("FailRetry", Focused(game)!.Object.Name);

@@ -98,8 +98,23 @@ public class LevelEndTests
         Assert.False(gm.FailPanel!.ActiveSelf);
         game.AdvanceTo(2.05, at);
         Assert.True(gm.FailPanel.ActiveSelf);
+        Assert.Equal(FailWords.HouseHeading, gm.FailPanel.Transform.Find("Card/Heading")!.Object.Get<Tollbrisk.Platform.UI.UiText>()!.Text);
         Assert.False(gm.TargetTxt.Object.ActiveSelf);
         Assert.Equal(1f, game.Engine.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(2, FailWords.HouseHeading, FailWords.HouseBody)]
+    [InlineData(4, FailWords.FightHeading, FailWords.FightBody)]
+    public void FailPanel_SaysHowTheLevelWasLost(int level, string heading, string body)
+    {
+        var game = new FlowGame(stored: (PersistentKeys.GameTut, 1)).StartLevel(level);
+        var gm = game.Manager;
+        game.AdvanceGame(8);
+        gm.FailGame();
+        game.AdvanceGame(2.1);
+        Assert.True(gm.FailPanel!.ActiveSelf);
+        Assert.Equal((heading, body), (gm.FailHeading!.Text, gm.FailBody!.Text));
     }
 
     /// <summary>Won then failed, or failed then won, in the same visit: only the first ending plays, once.</summary>

@@ -174,4 +174,16 @@ public class LevelSetupTests
         game.Host.Click(new Vector2(400f, 400f));
         Assert.True(gm.Tutorial.ActiveSelf);
     }
+
+    // The "begin" hint belongs to the house's first play; a fight opens on its own controls without it.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    public void FreshSave_TheBeginHintShowsOnlyInTheHouse(int index, bool shown)
+    {
+        var game = new FlowGame().StartLevel(index);
+        game.Host.Advance(1);
+        Assert.Equal(shown, game.Manager.Tutorial!.ActiveInHierarchy);
+    }
 }

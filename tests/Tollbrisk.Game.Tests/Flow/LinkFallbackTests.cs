@@ -18,15 +18,19 @@ public class LinkFallbackTests
         public IntentResult Handle(Intent intent, IntentChooser? chooser) => throw new InvalidOperationException("no mail program");
     }
 
+    // The menu's links (scene 1) and those of the splash's consent panel (scene 0).
     [Theory]
-    [InlineData("Privacy", "No web browser could open")]
-    [InlineData("MoreGames", "No web browser could open")]
-    [InlineData("Feedback", "No mail program could start a message")]
-    public void ALinkNothingCanOpen_SaysSoAndCopiesTheAddress(string button, string message)
+    [InlineData(1, "Privacy", "No web browser could open")]
+    [InlineData(1, "MoreGames", "No web browser could open")]
+    [InlineData(1, "Feedback", "No mail program could start a message")]
+    [InlineData(0, "PrivacyOpen", "No web browser could open")]
+    [InlineData(0, "MoreGamesOpen", "No web browser could open")]
+    public void ALinkNothingCanOpen_SaysSoAndCopiesTheAddress(int scene, string button, string message)
     {
-        var game = new FlowGame().Start(1);
+        var game = new FlowGame().Start(scene);
         game.Engine.Provide<ILinkOpener>(new NoBrowser());
         game.Services.Intents.Register(IntentActions.SendTo, new NoMailProgram());
+        game.Scene.FindFirst<AdsConsentFirstController>()?.LoadConsent();
         game.Click(button);
 
         Assert.True(game.IsShown("ToastCanvas/Toast"));

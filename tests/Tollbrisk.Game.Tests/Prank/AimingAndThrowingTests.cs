@@ -10,6 +10,8 @@ public sealed class AimingAndThrowingTests
 {
     // Along the hall, 2 m up: clear of furniture, Vurero and the dog.
     private static readonly Vector3 HallEye = new(-6.0f, 2.0f, 0.5f);
+    // Down the hall, rising a little over the pillow: nothing stands within the aiming ray's 10 m.
+    private static readonly Vector3 DownTheHall = Vector3.Normalize(new Vector3(1f, 0.05f, 0f));
 
     private static (PrankGame Game, Item Pillow, Vector3 Origin, Vector3 Direction) PillowAhead(float distance)
     {
@@ -38,7 +40,7 @@ public sealed class AimingAndThrowingTests
     public void PickButton_StaysWhenLookingIntoEmptySpace_AndHidesOnAWall()
     {
         var (game, _, _, _) = PillowAhead(9.9f);
-        game.Rig.Transform.SetPose(HallEye, Rotations.LookRotation(Vector3.UnitY));
+        game.Rig.Transform.SetPose(HallEye, Rotations.LookRotation(DownTheHall));
         game.Host.Frames(2);
         Assert.True(game.IsShown("ItemPikBtn"));
 
@@ -93,13 +95,13 @@ public sealed class AimingAndThrowingTests
         game.Rig.Transform.Position = pillow.Transform.Position + new Vector3(0.3f, 1.4f, 0.3f);
         game.AimCameraAt(pillow.Transform.Position);
         game.Host.Frame();
-        // Pick and carry while the ray only ever meets sky: the aim point stays zero.
-        game.Rig.Transform.SetPose(game.Rig.Transform.Position, Rotations.LookRotation(Vector3.UnitY));
+        // Pick and carry while the ray only ever meets empty space: the aim point stays zero.
+        game.Rig.Transform.SetPose(HallEye, Rotations.LookRotation(DownTheHall));
         game.Cat.PikBox();
         game.Advance(0.4);
         Assert.Equal(Vector3.Zero, game.Cat.hitPoint);
         game.Click("ItemThrowBtn");
-        Assert.True(Vector3.Distance(Vector3.UnitY * 100f, pillow.target) < 1e-3f);
+        Assert.True(Vector3.Distance(game.Rig.Transform.Forward * 100f, pillow.target) < 1e-3f, $"target {pillow.target}");
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed class PlayedRunTests
     [InlineData("level0-win.txt", "Success_Panel", "FailPanel")]
     [InlineData("level0-newcomer.txt", "Success_Panel", "FailPanel")]
     [InlineData("level2-caught.txt", "FailPanel", "Success_Panel")]
+    [InlineData("newcomer-gamepad.txt", "HomeScreen", "LevelSelectPanel")]
     public void Script_PlaysTheLevelToItsEnd(string script, string shown, string hidden)
     {
         var (code, output, errors) = Play(script);
@@ -25,11 +26,14 @@ public sealed class PlayedRunTests
         Assert.False(Active(objects, hidden), $"{hidden} should not show at the end of {script}");
     }
 
-    /// <summary>Plays a script from the splash scene on a fresh store (the scripts depend on the default seed and the content as built).</summary>
+    /// <summary>
+    /// Plays a script from the splash scene on a fresh store, on the executable's default screen of 1280x720
+    /// (the scripts depend on the default seed, that screen and the content as built).
+    /// </summary>
     internal static (int Code, string Output, string Errors) Play(string script)
     {
         var path = Path.Combine(RepositoryRoot(), "scripts", script);
-        var host = new HeadlessHost(GameCatalog.Create(), PersistentStore.InMemory());
+        var host = new HeadlessHost(GameCatalog.Create(), PersistentStore.InMemory(), screenWidth: 1280, screenHeight: 720);
         PlatformServices.ProvideRecording(host.Engine);
         host.Load(GameCatalog.SplashIndex);
         var output = new StringWriter();
@@ -48,7 +52,7 @@ public sealed class PlayedRunTests
         throw new InvalidOperationException($"No {name} in the dump");
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         var dir = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(dir, "Tollbrisk.slnx"))) dir = Path.GetDirectoryName(dir)!;

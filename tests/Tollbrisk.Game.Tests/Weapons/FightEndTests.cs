@@ -86,6 +86,7 @@ public class FightEndTests
         Assert.False(gm.Success_Particles!.ActiveSelf);
         game.AdvanceGame(2.1);
         Assert.True(gm.FailPanel!.ActiveSelf);
+        Assert.Equal(FailWords.FightHeading, gm.FailPanel.Transform.Find("Card/Heading")!.Object.Get<Tollbrisk.Platform.UI.UiText>()!.Text);
         game.AdvanceGame(3.1);
         Assert.False(gm.Success_Panel!.ActiveSelf);
         Assert.Equal(vibrations + 1, game.Vibrations);

@@ -104,6 +104,30 @@ public sealed class YardWeaponsTests
         Assert.True(sawImpacts && mostBullets <= 16, $"impacts seen: {sawImpacts}, most bullets live: {mostBullets}");
         Assert.True(allocating.Count == 0, $"{allocating.Count} of 200 frames allocated: {string.Join(", ", allocating.Take(10))}");
     }
+    // The yard speaks on the game's one caption line: a pickup's news whatever the setting, a reload's sound only with captions on.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void PickupNewsAlwaysShows_AndTheReloadCaptionOnlyWithCaptionsOn(int captions)
+    {
+        var game = new YardGame(3);
+        game.Flow.Store.Set(PersistentKeys.Captions, captions);
+        var rifle = game.Root.Transform.Children.Select(c => c.Object).First(o => o.Get<WeaponPickup>()?.WeaponIndex == WeaponArsenal.Rifle);
+        game.Flow.Host.Advance(1.2);
+        game.Place(game.Root.Transform.WorldToLocalPoint(rifle.Transform.Position) + new Vector3(0f, 0f, 1.6f));
+        game.Hold(0.5, Key.W);
+        var strip = game.Flow.Object("Caption");
+        var text = strip.Transform.Find("Text")!.Object.Get<Tollbrisk.Platform.UI.UiText>()!;
+        Assert.True(strip.ActiveSelf);
+        Assert.Equal("Picked up Rifle", text.Text);
+        game.Flow.Host.Advance(CaptionLine.NewsSeconds + 0.1);
+        Assert.False(strip.ActiveSelf);
+
+        game.Stage.Weapons!.CarriedEntry(WeaponArsenal.Rifle)!.WeaponCurrentBullets = 3;
+        game.Flow.Click("ReloadButton");
+        Assert.Equal(captions == 1, strip.ActiveSelf);
+        if (captions == 1) Assert.Equal("[Click-clack: reloading]", text.Text);
+    }
 
     [Fact]
     public void OnScreenButtons_AndTheGamepad_SwitchReloadAndDrop()

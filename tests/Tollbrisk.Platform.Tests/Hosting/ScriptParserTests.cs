@@ -20,6 +20,9 @@ public class ScriptParserTests
     [InlineData("gamepad tap South,East", "unknown gamepad button 'South,East'")]
     [InlineData("jump\u001b[2J", "unknown step 'jump\\u001b[2J'")]
     [InlineData("wait NaN", "'NaN' is not a number")]
+    [InlineData("wait 5 until Gate text", "missing words: wait SECONDS until OBJECT FIELD VALUE")]
+    [InlineData("wait 5 until pref Coins", "missing words: wait SECONDS until pref KEY VALUE")]
+    [InlineData("wait 4000 until scene Menu", "wait needs a time from 0 to 3600 seconds")]
     [InlineData("frames 0", "frames needs a count from 1 to 216000")]
     [InlineData("frames 2.5", "'2.5' is not a whole number (frame count)")]
     [InlineData("key press Enter", "unknown key action 'press'")]
@@ -66,13 +69,14 @@ public class ScriptParserTests
             screenshot out/shot.png
             dump
             expect Cat active true
+            wait 30 until HUD/Counter text "3 / 3"
             """, "ok.tb");
 
         Assert.Equal(new[]
         {
             ScriptStepKind.Wait, ScriptStepKind.Frames, ScriptStepKind.KeyTap, ScriptStepKind.GamepadDown, ScriptStepKind.GamepadAxis,
             ScriptStepKind.MouseMove, ScriptStepKind.MouseClick, ScriptStepKind.Click, ScriptStepKind.Set, ScriptStepKind.Load,
-            ScriptStepKind.Move, ScriptStepKind.Screenshot, ScriptStepKind.Dump, ScriptStepKind.Expect,
+            ScriptStepKind.Move, ScriptStepKind.Screenshot, ScriptStepKind.Dump, ScriptStepKind.Expect, ScriptStepKind.WaitUntil,
         }, steps.Select(s => s.Kind));
         Assert.Equal(1.5, steps[0].Number);
         Assert.Equal(2, steps[0].Line);
@@ -84,6 +88,7 @@ public class ScriptParserTests
         Assert.Equal(("SelectedLevelIndex", 2.0), (steps[8].Text, steps[8].Number));
         Assert.Equal(new Vector3(1, 0, -2.5f), steps[10].Vector);
         Assert.Equal(("Cat", "active", "true"), (steps[13].Text, steps[13].Field, steps[13].Expected));
+        Assert.Equal((30.0, "HUD/Counter", "text", "3 / 3"), (steps[14].Number, steps[14].Text, steps[14].Field, steps[14].Expected));
     }
 
     [Fact]

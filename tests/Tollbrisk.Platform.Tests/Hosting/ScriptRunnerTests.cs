@@ -14,6 +14,7 @@ public class ScriptRunnerTests
     {
         public int Opened;
         public float Speed = 2.5f;
+        public float Age;
         public Mood Mood = Mood.Angry;
         public Vector3 Target = new(1, 2, 3);
         public SceneObject? Partner;
@@ -28,6 +29,7 @@ public class ScriptRunnerTests
         {
             if (Input.WasPressed(Key.Space) || Input.WasMousePressed(MouseButton.Left)) { Opened++; Label = "Open"; }
             if (Input.WasPressed(GamepadButton.South)) Opened += 10;
+            Age += Time.DeltaSeconds;
         }
     }
 
@@ -98,6 +100,15 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void WaitUntil_StopsWaitingAsSoonAsItHolds()
+    {
+        var (host, _) = Build();
+        var (code, _, errors) = Run(host, "wait 5 until Gate Gate.Age >=0.5\nwait 5 until Gate Gate.Age >=0.5");
+        Assert.True(code == 0, errors);
+        Assert.Equal(0.5, host.Engine.Clock.ScaledTime, 1);
+    }
+
+    [Fact]
     public void Dump_WritesOneJsonLine_WithDeclaredMembersAndPaths()
     {
         var (host, _) = Build();
@@ -137,6 +148,8 @@ public class ScriptRunnerTests
     [InlineData("expect Gate Door.Speed 3", "script t.tb:2: 'Gate' has no Door", 2)]
     [InlineData("expect Gate Gate.Speed >2.5", "script t.tb:2: expected Gate Gate.Speed to be >2.5 but it is 2.5", 1)]
     [InlineData("expect Gate position.z >=0.1", "script t.tb:2: expected Gate position.z to be >=0.1 but it is 0", 1)]
+    [InlineData("wait 0.25 until Gate Gate.Age >1", "script t.tb:2: waited 0.25 s for Gate Gate.Age to be >1 but it is 0.2", 1)]
+    [InlineData("wait 1 until Nobody active true", "script t.tb:2: no object 'Nobody'", 2)]
     public void FailingStep_StopsTheRunWithFileLineAndCode(string line, string message, int expectedCode)
     {
         var (host, _) = Build();

@@ -40,6 +40,27 @@ public class FocusNavigationTests
         Assert.Equal(["BR"], clicks);
     }
 
+    // The menu's shape: a wide button, a pair of half-width ones under it, a wide one under those. Down from
+    // the top must reach the pair, not jump to the wide one whose centre lies straight below; beside a pair,
+    // a button below them is not "to the right".
+    [Fact]
+    public void Down_from_a_wide_button_reaches_the_half_width_pair_under_it_and_right_stays_in_the_row()
+    {
+        var ui = new UiFixture();
+        var b = new Dictionary<string, UiButton>();
+        foreach (var (name, x, y, w) in new[] { ("Play", 400f, 300f, 560f), ("Levels", 256f, 450f, 272f), ("Skins", 544f, 450f, 272f), ("Settings", 400f, 600f, 560f) })
+            b[name] = ui.Image(name, new Vector2(x, y), new Vector2(w, 100f)).Object.Add(new UiButton());
+        ui.Host.Frame();
+        ui.Router.Focus(b["Play"]);
+
+        ui.Tap(Key.Down);
+        Assert.Same(b["Levels"], ui.Router.Focused);
+        ui.Tap(Key.Right);
+        Assert.Same(b["Skins"], ui.Router.Focused);
+        ui.Tap(Key.Down);
+        Assert.Same(b["Settings"], ui.Router.Focused);
+    }
+
     [Fact]
     public void Tab_cycles_in_reading_order_skipping_disabled_and_hidden_buttons_and_the_gamepad_clicks()
     {

@@ -18,6 +18,39 @@ public class RectLayoutTests
         Assert.True(1920f * scale <= width + 0.01f && 1080f * scale <= height + 0.01f);
     }
 
+    // A floor of 0.4 with a smallest canvas of 1400x1080 units: the scale stops falling with the window, unless the
+    // window is too small even for the smallest canvas.
+    [Theory]
+    [InlineData(1280, 720, 0.6666667f)] // above the floor: unchanged
+    [InlineData(560, 700, 0.4f)]        // narrow: held at the floor, the canvas 1400 units wide and taller than 1080
+    [InlineData(1280, 400, 0.3703704f)] // too short for 1080 units at 0.4: as much as the height allows
+    [InlineData(320, 240, 0.2222222f)]  // tiny: as large as the smallest canvas allows (1440x1080 units)
+    public void A_scale_floor_holds_while_the_smallest_canvas_fits(int width, int height, float expected)
+    {
+        var window = new Vector2(width, height);
+        var scale = Canvas.WithFloor(Canvas.ComputeScale(CanvasScaleMode.Expand, Canvas.DefaultReferenceResolution, window, 0.5f), 0.4f, new Vector2(1400f, 1080f), window);
+        Assert.Equal(expected, scale, 4);
+    }
+
+    [Fact]
+    public void A_narrow_placement_holds_while_the_canvas_is_narrow_and_the_wide_one_returns_with_the_width()
+    {
+        var ui = new UiFixture(560, 700);
+        ui.Canvas.MinScale = 0.4f;
+        ui.Canvas.SmallestSize = new Vector2(1400f, 1080f);
+        var node = ui.Scene.CreateObject("Quit", ui.Canvas.Object).Add(new RectNode());
+        node.Place(new Vector2(1f, 0f), new Vector2(-60f, 50f), new Vector2(240f, 84f));
+        ui.Canvas.Object.Add(new NarrowPlacement { BelowWidth = 1700f }).Add(node, new Vector2(1f, 0f), new Vector2(-60f, 150f), new Vector2(200f, 84f));
+        ui.Host.Frame();
+        Assert.Equal(new PixelRect(560f - 24f - 80f, 60f, 80f, 33.6f), Rounded(node.WorldRect));
+
+        ui.Host.Engine.Screen.Resize(1920, 1080);
+        ui.Host.Frame();
+        Assert.Equal(new PixelRect(1920f - 60f - 240f, 50f, 240f, 84f), Rounded(node.WorldRect));
+    }
+
+    private static PixelRect Rounded(PixelRect r) => new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
+
     [Theory]
     [InlineData(CanvasScaleMode.MatchWidthOrHeight, 0f, 0.5f)]
     [InlineData(CanvasScaleMode.MatchWidthOrHeight, 1f, 2f)]

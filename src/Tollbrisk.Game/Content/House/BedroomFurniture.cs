@@ -22,6 +22,7 @@ internal static class BedroomFurniture
             .Sphere(new Vector3(0.4f, 0.64f, 0.78f), new Vector3(0.62f, 0.16f, 0.38f), k.Flat("PillowCase"), 16, 4);
         k.Solid("Bed", new Vector3(0f, 0.365f, 0f), new Vector3(1.7f, 0.43f, 2.15f));
         k.Solid("Headboard", new Vector3(0f, 0.65f, 1.1f), new Vector3(1.76f, 1.3f, 0.12f));
+        k.SolidDetail("Pillows", new Vector3(0f, 0.65f, 0.78f), new Vector3(1.64f, 0.15f, 0.4f));
     }
 
     public static void Nightstand(HouseKit k, Vector3 at, float yaw)

@@ -30,6 +30,9 @@ internal static class Furniture
         }
         k.Solid("Sofa", new Vector3(0f, 0.255f, 0f), new Vector3(2.3f, 0.51f, 0.9f));
         k.Solid("SofaBack", new Vector3(0f, 0.7f, 0.34f), new Vector3(2.3f, 0.38f, 0.22f));
+        // The rolled arms stand above the seat's box; the camera must not end up inside them.
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            k.SolidDetail("SofaArm", new Vector3(side * 1.0f, 0.62f, 0.02f), new Vector3(0.24f, 0.22f, 1.08f));
     }
 
     public static void Armchair(HouseKit k, Vector3 at, float yaw)
@@ -46,10 +49,12 @@ internal static class Furniture
                 .Box(new Vector3(side * 0.4f, 0.045f, -0.35f), new Vector3(0.05f, 0.09f, 0.05f), k.Flat("WoodDark"))
                 .Box(new Vector3(side * 0.4f, 0.045f, 0.38f), new Vector3(0.05f, 0.09f, 0.05f), k.Flat("WoodDark"));
         k.Solid("Armchair", new Vector3(0f, 0.255f, 0f), new Vector3(0.98f, 0.51f, 0.9f));
-        k.Solid("ArmchairBack", new Vector3(0f, 0.72f, 0.34f), new Vector3(0.98f, 0.5f, 0.2f));
+        k.Solid("ArmchairBack", new Vector3(0f, 0.745f, 0.34f), new Vector3(0.98f, 0.55f, 0.2f));
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            k.SolidDetail("ArmchairArm", new Vector3(side * 0.39f, 0.625f, 0.02f), new Vector3(0.2f, 0.23f, 1.04f));
     }
 
-    /// <summary>A low table; only its top is solid, so the cat fits underneath.</summary>
+    /// <summary>A low table; its top and legs are solid, and the cat fits underneath between the legs.</summary>
     public static void Table(HouseKit k, string name, Vector3 at, float yaw, Vector3 size, string wood, bool shelf = false)
     {
         var m = k.At(at, yaw);
@@ -58,8 +63,16 @@ internal static class Furniture
         var legX = size.X * 0.5f - 0.05f;
         var legZ = size.Z * 0.5f - 0.05f;
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)])
-            m.Box(new Vector3(x * legX, (size.Y - 0.05f) * 0.5f, z * legZ), new Vector3(0.05f, size.Y - 0.05f, 0.05f), k[wood]);
-        if (shelf) m.Box(new Vector3(0f, 0.12f, 0f), new Vector3(size.X - 0.06f, 0.03f, size.Z - 0.06f), k[wood]);
+        {
+            var leg = new Vector3(x * legX, (size.Y - 0.05f) * 0.5f, z * legZ);
+            m.Box(leg, new Vector3(0.05f, size.Y - 0.05f, 0.05f), k[wood]);
+            k.SolidDetail(name + "Leg", leg, new Vector3(0.05f, size.Y - 0.05f, 0.05f));
+        }
+        if (shelf)
+        {
+            m.Box(new Vector3(0f, 0.12f, 0f), new Vector3(size.X - 0.06f, 0.03f, size.Z - 0.06f), k[wood]);
+            k.SolidDetail(name + "Shelf", new Vector3(0f, 0.12f, 0f), new Vector3(size.X - 0.06f, 0.03f, size.Z - 0.06f));
+        }
         k.Solid(name, new Vector3(0f, top, 0f), new Vector3(size.X, 0.05f, size.Z));
     }
 

@@ -6,15 +6,16 @@ namespace Tollbrisk.Game.Content.House;
 
 /// <summary>
 /// Builds the single-storey house of the prank levels: living room, kitchen, hallway, bedroom and
-/// bathroom, 13 x 13 m centred on the parent's origin, walls 2.6 m high and no ceiling so a third-person
-/// camera can look in from above. Every room is two static renderers (its shell and furniture in one
-/// atlas mesh, its floor in one tiling material); the window panes and the garden (outer walls, hedges,
-/// lawn) add three more.
+/// bathroom, 13 x 13 m centred on the parent's origin, walls 2.6 m high under a ceiling. Every room is
+/// three static renderers (its shell and furniture in one atlas mesh, its floor in one tiling material, its
+/// ceiling unlit and casting no shadow, so the sun still lights the rooms as it always has); the window panes
+/// and the garden (outer walls, hedges, lawn) add three more.
 /// </summary>
 public static partial class HouseBuilder
 {
     public const float WallHeight = 2.6f;
     public const float HalfExtent = 6.5f;
+    public const float CeilingThickness = 0.08f;
     private const float OuterThickness = 0.15f;
     private const float InnerSkin = 0.075f;
     private const float DoorHeight = 2.1f;
@@ -71,12 +72,13 @@ public static partial class HouseBuilder
             volumes[room.Name] = AddVolume(scene, roomObject, room);
             pending.Add((roomObject, "Shell", kit.Mesh, materials.Shell));
             pending.Add((roomObject, "Floor", floor, materials.Floor(room.Floor)));
+            pending.Add((roomObject, "Ceiling", Ceiling(kit, room), materials.Ceiling));
         }
         pending.Add((root, "WindowPanes", kit.Panes, materials.Pane));
         BuildGarden(scene, root, kit, materials, pending);
         // Every box is in now, so each mesh can leave out the faces buried in its own or its neighbours' boxes.
         foreach (var (owner, name, mesh, material) in pending)
-            AddStatic(scene, owner, name, mesh, material).CastShadows = material != materials.Pane;
+            AddStatic(scene, owner, name, mesh, material).CastShadows = material != materials.Pane && material != materials.Ceiling;
         AddOpenings(scene, root, volumes);
         AddLights(scene, root);
         SetEnvironment(scene.Environment);
@@ -121,14 +123,34 @@ public static partial class HouseBuilder
         return found;
     }
 
+    /// <summary>
+    /// The room's ceiling, resting on its walls' centre lines (so it closes over the walls' tops), and a flat
+    /// lamp shade where the room's lamp hangs. It is solid, so the camera stays under it.
+    /// </summary>
+    private static Models.PartMesh Ceiling(HouseKit kit, RoomPlan room)
+    {
+        var mesh = new Models.PartMesh { MakesShadowMesh = false };
+        var centre = (room.Min + room.Max) * 0.5f;
+        var size = room.Max - room.Min;
+        var box = new Vector3(centre.X, WallHeight + CeilingThickness * 0.5f, centre.Y);
+        var extent = new Vector3(size.X, CeilingThickness, size.Y);
+        mesh.Box(box, extent, kit["Ceiling"]);
+        kit.Walls.Add(new LayoutBox(room.Name + ".Ceiling", box, extent));
+        foreach (var lamp in Lamps)
+            if (lamp.At.X > room.Min.X && lamp.At.X < room.Max.X && lamp.At.Z > room.Min.Y && lamp.At.Z < room.Max.Y)
+                mesh.Cylinder(new Vector3(lamp.At.X, WallHeight - 0.02f, lamp.At.Z), new Vector3(lamp.At.X, WallHeight, lamp.At.Z), 0.09f, kit.Flat("Brass"), sides: 12)
+                    .Frustum(new Vector3(lamp.At.X, WallHeight - 0.16f, lamp.At.Z), new Vector3(lamp.At.X, WallHeight - 0.02f, lamp.At.Z), 0.26f, 0.08f, kit.Flat("LampShade"), sides: 16);
+        return mesh;
+    }
+
     // A room's box runs from its wall centre lines and from below the floor (so things standing on it lie wholly
-    // inside) to the wall tops: above them the eye is in no room and sees over every wall.
+    // inside) to the top of its ceiling.
     private static RoomVolume AddVolume(Scene scene, SceneObject roomObject, RoomPlan room)
     {
         const float below = 0.5f;
         var holder = scene.CreateObject("Volume", roomObject);
         var min = new Vector3(room.Min.X, -below, room.Min.Y);
-        var max = new Vector3(room.Max.X, WallHeight, room.Max.Y);
+        var max = new Vector3(room.Max.X, WallHeight + CeilingThickness, room.Max.Y);
         holder.Transform.LocalPosition = (min + max) * 0.5f;
         return holder.Add(new RoomVolume { Size = max - min });
     }
@@ -276,20 +298,21 @@ public static partial class HouseBuilder
     }
 
     // The renderer lights a pixel with at most four point lights: one per big room; the hall has the sun.
+    private static readonly (string Name, Vector3 At, string Colour, float Intensity, float Range)[] Lamps =
+    [
+        ("LivingLight", new Vector3(-3.2f, 2.3f, -3.4f), "#FFD9A8", 0.8f, 7.5f),
+        ("KitchenLight", new Vector3(3.4f, 2.3f, -3.4f), "#FFF0D8", 0.75f, 7f),
+        ("BedroomLight", new Vector3(-2.6f, 2.3f, 3.8f), "#FFD2A0", 0.7f, 7f),
+        ("BathroomLight", new Vector3(4.0f, 2.3f, 4.0f), "#F2F6FF", 0.6f, 6f),
+    ];
+
     private static void AddLights(Scene scene, SceneObject root)
     {
         var lights = scene.CreateObject("Lights", root);
         var sun = scene.CreateObject("Sun", lights);
         sun.Transform.LocalRotation = Rotations.FromEulerDegrees(-52f, 35f, 0f);
         sun.Add(new Light { Kind = LightKind.Directional, Color = Color.FromHex("#FFE6C2"), Intensity = 1.05f });
-        Span<(string Name, Vector3 At, string Colour, float Intensity, float Range)> lamps =
-        [
-            ("LivingLight", new Vector3(-3.2f, 2.3f, -3.4f), "#FFD9A8", 0.8f, 7.5f),
-            ("KitchenLight", new Vector3(3.4f, 2.3f, -3.4f), "#FFF0D8", 0.75f, 7f),
-            ("BedroomLight", new Vector3(-2.6f, 2.3f, 3.8f), "#FFD2A0", 0.7f, 7f),
-            ("BathroomLight", new Vector3(4.0f, 2.3f, 4.0f), "#F2F6FF", 0.6f, 6f),
-        ];
-        foreach (var lamp in lamps)
+        foreach (var lamp in Lamps)
         {
             var light = scene.CreateObject(lamp.Name, lights);
             light.Transform.LocalPosition = lamp.At;

@@ -66,5 +66,9 @@ internal sealed class HouseKit
     public void Solid(string name, Vector3 localCentre, Vector3 size) =>
         Obstacles.Add(new LayoutBox(name, ToHouse(localCentre), size, _yaw));
 
+    /// <summary>A solid detail of the current piece (see <see cref="LayoutBox.Detail"/>), in its local space.</summary>
+    public void SolidDetail(string name, Vector3 localCentre, Vector3 size) =>
+        Obstacles.Add(new LayoutBox(name, ToHouse(localCentre), size, _yaw, Detail: true));
+
     public Vector3 ToHouse(Vector3 local) => _position + Vector3.Transform(local, _rotation);
 }

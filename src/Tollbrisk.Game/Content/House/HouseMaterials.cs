@@ -12,6 +12,11 @@ internal sealed class HouseMaterials
     public Material Carpet { get; } = new("Floor.Carpet", Color.White) { MainTexture = HouseTextures.Carpet() };
     public Material BathTiles { get; } = new("Floor.BathTiles", Color.White) { MainTexture = HouseTextures.BathTiles() };
     public Material Grass { get; } = new("Ground.Grass", Color.White) { MainTexture = HouseTextures.Grass() };
+    /// <summary>
+    /// Ceilings are unlit in a shade of their swatches: the sun never reaches them and a lamp barely changes them,
+    /// and unlit they cost the software rasteriser little more than the sky they replace.
+    /// </summary>
+    public Material Ceiling { get; } = new("House.Ceiling", new Color(0.8f, 0.77f, 0.74f)) { MainTexture = HouseTextures.Atlas.Texture, Unlit = true };
     /// <summary>Window panes glow with the daylight outside.</summary>
     public Material Pane { get; } = new("House.WindowPane", Color.FromHex("#D4ECFF")) { Unlit = true, Emission = Color.FromHex("#BFE0FF") };
 

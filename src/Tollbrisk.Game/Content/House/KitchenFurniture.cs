@@ -62,12 +62,15 @@ internal static class KitchenFurniture
         m.Box(new Vector3(0f, 0.45f, 0f), new Vector3(0.44f, 0.04f, 0.44f), wood)
             .Box(new Vector3(0f, 0.48f, -0.01f), new Vector3(0.38f, 0.03f, 0.38f), k["Cushion"]);
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)])
+        {
             m.Box(new Vector3(x * 0.19f, 0.215f, z * 0.19f), new Vector3(0.04f, 0.43f, 0.04f), wood);
+            k.SolidDetail("ChairLeg", new Vector3(x * 0.19f, 0.215f, z * 0.19f), new Vector3(0.04f, 0.43f, 0.04f));
+        }
         m.Box(new Vector3(-0.19f, 0.72f, 0.2f), new Vector3(0.04f, 0.5f, 0.04f), wood)
             .Box(new Vector3(0.19f, 0.72f, 0.2f), new Vector3(0.04f, 0.5f, 0.04f), wood)
             .Box(new Vector3(0f, 0.88f, 0.2f), new Vector3(0.42f, 0.14f, 0.03f), wood)
             .Box(new Vector3(0f, 0.66f, 0.2f), new Vector3(0.38f, 0.04f, 0.03f), wood);
         k.Solid("ChairSeat", new Vector3(0f, 0.45f, 0f), new Vector3(0.44f, 0.06f, 0.44f));
-        k.Solid("ChairBack", new Vector3(0f, 0.72f, 0.2f), new Vector3(0.44f, 0.46f, 0.05f));
+        k.Solid("ChairBack", new Vector3(0f, 0.72f, 0.2f), new Vector3(0.44f, 0.5f, 0.05f));
     }
 }

@@ -4,9 +4,11 @@ namespace Tollbrisk.Game.Content.House;
 
 /// <summary>
 /// A solid box of the house in the house root's space (metres): its centre, full size, and its turn
-/// about Y in degrees. Tables and beds are only their slab, so small things fit underneath.
+/// about Y in degrees. Tables and beds are only their slab and legs, so small things fit underneath. A
+/// <paramref name="Detail"/> stands out of a piece's main box (an arm, a leg, the pillows): solid to the cat,
+/// items and the camera, but left out of the navigation bake, which keeps off the main box already.
 /// </summary>
-public sealed record LayoutBox(string Name, Vector3 Centre, Vector3 Size, float RotationYDegrees = 0f)
+public sealed record LayoutBox(string Name, Vector3 Centre, Vector3 Size, float RotationYDegrees = 0f, bool Detail = false)
 {
     public float Bottom => Centre.Y - Size.Y * 0.5f;
     public float Top => Centre.Y + Size.Y * 0.5f;

@@ -67,16 +67,16 @@ internal static class FlowScreens
     {
         var panel = Canvas(scene, "SettingsPanel", SettingsOrder);
         Dimmer(scene, panel);
-        // Low enough that the heading clears the ad banner at the top centre.
-        var card = Panel(scene, panel, "Card", Centre, new Vector2(0f, -34f), new Vector2(1640f, 1000f), FlowArt.Cream);
+        // Low enough that the heading clears the ad banner at the top centre; narrow enough for the smallest canvas.
+        var card = Panel(scene, panel, "Card", Centre, new Vector2(0f, -34f), new Vector2(1360f, 1000f), FlowArt.Cream);
         var c = card.Object;
         Label(scene, c, "Heading", "Settings", Top, new Vector2(0f, -30f), new Vector2(600f, 90f), 64f, FlowArt.Ink, bold: true);
 
         // The switches live outside the panel so a stored "sound off" mutes the music before the panel ever opens.
         var switches = scene.CreateObject("SettingsSwitches").Add(new SettingsSwitches());
         var rows = panel.Add(new SettingsRows());
-        var size = new Vector2(740f, 88f);
-        const float left = -390f, right = 390f, top = -130f, pitch = 100f;
+        var size = new Vector2(640f, 88f);
+        const float left = -330f, right = 330f, top = -130f, pitch = 100f;
         var sound = Button(scene, c, "SoundToggle", "Sound: On", Top, new Vector2(left, top), size, FlowArt.Mint, switches.ToggleSound, FlowArt.Sound.Value, 36f);
         Stepper(scene, c, rows, GameSettings.Music, new Vector2(left, top - pitch), size);
         Stepper(scene, c, rows, GameSettings.Effects, new Vector2(left, top - 2 * pitch), size);
@@ -119,7 +119,7 @@ internal static class FlowScreens
     {
         var holder = Fill(scene, settings, "BindingsPanel");
         Dimmer(scene, holder, 0.4f);
-        var card = Panel(scene, holder, "Card", Centre, Vector2.Zero, new Vector2(1400f, 920f), FlowArt.Cream).Object;
+        var card = Panel(scene, holder, "Card", Centre, Vector2.Zero, new Vector2(1320f, 920f), FlowArt.Cream).Object;
         Label(scene, card, "Heading", "Keys and buttons", Top, new Vector2(0f, -30f), new Vector2(900f, 90f), 60f, FlowArt.Ink, bold: true);
         var rows = holder.Add(new BindingRows { Close = () => holder.SetActive(false) });
         var actions = Enum.GetValues<PlayerAction>();
@@ -130,14 +130,14 @@ internal static class FlowScreens
         {
             var action = actions[i];
             var y = -170f - i * 120f;
-            Label(scene, card, action + "Name", action.ToString(), Top, new Vector2(-470f, y), new Vector2(300f, 90f), 42f, FlowArt.Ink, bold: true);
-            var key = Button(scene, card, "Key" + action, "Key", Top, new Vector2(-50f, y), new Vector2(480f, 90f), FlowArt.Sky, () => rows.Listen(action, pad: false), null, 36f);
-            var pad = Button(scene, card, "Pad" + action, "Gamepad", Top, new Vector2(450f, y), new Vector2(480f, 90f), FlowArt.Lilac, () => rows.Listen(action, pad: true), null, 36f);
+            Label(scene, card, action + "Name", action.ToString(), Top, new Vector2(-480f, y), new Vector2(240f, 90f), 42f, FlowArt.Ink, bold: true);
+            var key = Button(scene, card, "Key" + action, "Key", Top, new Vector2(-90f, y), new Vector2(460f, 90f), FlowArt.Sky, () => rows.Listen(action, pad: false), null, 36f);
+            var pad = Button(scene, card, "Pad" + action, "Gamepad", Top, new Vector2(400f, y), new Vector2(460f, 90f), FlowArt.Lilac, () => rows.Listen(action, pad: true), null, 36f);
             rows.KeyLabels[i] = LabelOf(key);
             rows.PadLabels[i] = LabelOf(pad);
             first ??= key;
         }
-        Label(scene, card, "Note", "Walking stays on W A S D, the arrows and the left stick; Escape stops waiting for a key.", Top, new Vector2(0f, -540f), new Vector2(1200f, 60f), 30f, FlowArt.Ink);
+        Label(scene, card, "Note", "Walking stays on W A S D, the arrows and the left stick; Escape stops waiting for a key.", Top, new Vector2(0f, -530f), new Vector2(1200f, 80f), 30f, FlowArt.Ink);
         Toggle(scene, card, settingRows, GameSettings.MouseLook, new Vector2(0f, -620f), new Vector2(980f, 90f), FlowArt.Sky);
         Button(scene, card, "ResetBindings", "Reset to defaults", Bottom, new Vector2(-230f, 40f), new Vector2(420f, 96f), FlowArt.Sun, rows.ResetAll, null, 36f);
         Button(scene, card, "CloseBindings", "Back", Bottom, new Vector2(230f, 40f), new Vector2(360f, 96f), FlowArt.Berry, rows.Back, FlowArt.Close.Value);

@@ -20,6 +20,10 @@ internal static class GameplayHud
     {
         var manager = parts.Manager;
         var hud = Canvas(scene, "HUD", HudOrder);
+        // Every control in play has its own key and gamepad button (Start pauses, West picks...), and the arrows
+        // and the d-pad walk or turn the camera: a focus ring here would let the next Enter or South (a jump)
+        // press whatever it landed on. The cards over the HUD keep their own focus.
+        hud.Get<Canvas>()!.Navigable = false;
         parts.Hud = hud;
 
         var levelLabel = Label(scene, hud, "LevelLabel", "", TopLeft, new Vector2(40f, -30f), new Vector2(420f, 80f), 48f, FlowArt.Cream, TextAlignment.MiddleLeft, bold: true);
@@ -68,7 +72,11 @@ internal static class GameplayHud
         pad.Get<RectNode>()!.AnchorMin = new Vector2(0.45f, 0.25f);
         Image(pad, FlowArt.Cream.WithAlpha(0.04f));
         // Outlined so it reads on a white wall as well as on a dark one; below the level's counter and the banner's strip.
-        var lookHint = Label(scene, pad, "Hint", "drag here to look around", Top, new Vector2(0f, -130f), new Vector2(900f, 50f), 30f, FlowArt.Cream.WithAlpha(0.95f));
+        var lookHint = Label(scene, pad, "Hint", "drag here to look around", Top, new Vector2(0f, -130f), new Vector2(900f, 80f), 30f, FlowArt.Cream.WithAlpha(0.95f));
+        // As wide as the pad allows, which a narrow window makes narrower than the line.
+        lookHint.Rect.AnchorMin = new Vector2(0f, 1f);
+        lookHint.Rect.AnchorMax = Vector2.One;
+        lookHint.Rect.ExtraSize = new Vector2(-40f, 80f);
         lookHint.OutlineWidth = 3f;
         lookHint.OutlineColor = FlowArt.Ink.WithAlpha(0.9f);
         pad.SetActive(false);
@@ -110,11 +118,7 @@ internal static class GameplayHud
         });
         manager.Tutorial = hint;
 
-        var caption = Panel(scene, hud, "Caption", Bottom, new Vector2(0f, 160f), new Vector2(1100f, 76f), FlowArt.Ink.WithAlpha(0.85f));
-        caption.TakesPointer = false;
-        var captionText = Label(scene, caption.Object, "Text", "", Centre, Vector2.Zero, new Vector2(1060f, 66f), 36f, FlowArt.Cream, bold: true);
-        caption.Object.SetActive(false);
-        hud.Add(new CaptionLine { Strip = caption.Object, Label = captionText });
+        CaptionStrip.Build(scene, hud);
 
         var tutorialRoot = Fill(scene, hud, "Tutorial_New");
         tutorialRoot.SetActive(false);
@@ -140,7 +144,7 @@ internal static class GameplayHud
         var image = Image(iconNode, FlowArt.Ink, icon);
         image.KeepAspect = true;
         image.TakesPointer = false;
-        Label(scene, node, "Label", label, Bottom, new Vector2(0f, 14f), new Vector2(size, 36f), 28f, FlowArt.Ink, bold: true);
+        Label(scene, node, "Label", label, Bottom, new Vector2(0f, 14f), new Vector2(size, 36f), UiKit.SmallestFont, FlowArt.Ink, bold: true);
         if (action is { } bound)
         {
             // The key (or gamepad button) that does the same, on a dark badge at the button's upper left.
@@ -179,12 +183,13 @@ internal static class GameplayHud
         var result = new SceneObject[texts.Length];
         for (var i = 0; i < texts.Length; i++)
         {
-            var x = i % 2 == 0 ? -380f : 380f;
-            var card = Panel(scene, cards, "Card" + i, Centre, new Vector2(x, -40f), new Vector2(700f, 420f), FlowArt.Cream).Object;
+            // Side by side within the narrowest canvas.
+            var x = i % 2 == 0 ? -335f : 335f;
+            var card = Panel(scene, cards, "Card" + i, Centre, new Vector2(x, -40f), new Vector2(640f, 420f), FlowArt.Cream).Object;
             var icon = Node(scene, card, "Icon", Top, new Vector2(0f, -40f), new Vector2(120f, 120f));
             Image(icon, FlowArt.Berry, texts[i].Icon).KeepAspect = true;
-            Label(scene, card, "Title", texts[i].Title, Top, new Vector2(0f, -180f), new Vector2(640f, 70f), 52f, FlowArt.Ink, bold: true);
-            Label(scene, card, "Body", texts[i].Body, Top, new Vector2(0f, -260f), new Vector2(620f, 130f), 34f, FlowArt.Ink);
+            Label(scene, card, "Title", texts[i].Title, Top, new Vector2(0f, -180f), new Vector2(590f, 70f), 52f, FlowArt.Ink, bold: true);
+            Label(scene, card, "Body", texts[i].Body, Top, new Vector2(0f, -260f), new Vector2(570f, 130f), 34f, FlowArt.Ink);
             card.SetActive(false);
             result[i] = card;
         }

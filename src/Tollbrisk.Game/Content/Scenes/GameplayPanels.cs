@@ -42,8 +42,8 @@ internal static class GameplayPanels
         var failCard = Panel(scene, fail, "Card", Centre, Vector2.Zero, new Vector2(940f, 560f), FlowArt.Cream).Object;
         var sad = Node(scene, failCard, "Paw", Top, new Vector2(0f, -30f), new Vector2(130f, 130f));
         Image(sad, FlowArt.Danger, FlowArt.Paw.Value).KeepAspect = true;
-        Label(scene, failCard, "Heading", "Caught!", Top, new Vector2(0f, -170f), new Vector2(860f, 100f), 80f, FlowArt.Danger, bold: true);
-        Label(scene, failCard, "Body", "That didn't go to plan. Try again?", Top, new Vector2(0f, -270f), new Vector2(860f, 60f), 38f, FlowArt.Ink.WithAlpha(0.8f));
+        manager.FailHeading = Label(scene, failCard, "Heading", FailWords.HouseHeading, Top, new Vector2(0f, -170f), new Vector2(860f, 100f), 80f, FlowArt.Danger, bold: true);
+        manager.FailBody = Label(scene, failCard, "Body", FailWords.HouseBody, Top, new Vector2(0f, -270f), new Vector2(860f, 60f), 38f, FlowArt.Ink.WithAlpha(0.8f));
         var retry = Button(scene, failCard, "FailRetry", "Retry", Bottom, new Vector2(-160f, 50f), new Vector2(290f, 110f), FlowArt.Mint, manager.RetryGame, FlowArt.Retry.Value, 46f);
         fail.Add(new FocusScope { First = retry });
         Button(scene, failCard, "FailHome", "Home", Bottom, new Vector2(160f, 50f), new Vector2(290f, 110f), FlowArt.Sky, manager.Home, FlowArt.HomeIcon.Value, 46f);

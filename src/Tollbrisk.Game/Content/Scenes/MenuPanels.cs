@@ -79,7 +79,7 @@ internal static class MenuPanels
     {
         var panel = Canvas(scene, "LevelSelectPanel", PanelOrder);
         Dimmer(scene, panel);
-        var card = Panel(scene, panel, "Card", Centre, Vector2.Zero, new Vector2(1500f, 640f), FlowArt.Cream).Object;
+        var card = Panel(scene, panel, "Card", Centre, Vector2.Zero, new Vector2(1340f, 640f), FlowArt.Cream).Object;
         Label(scene, card, "Heading", "Choose a level", Top, new Vector2(0f, -36f), new Vector2(900f, 90f), 64f, FlowArt.Ink, bold: true);
 
         var buttons = new UiButton[LevelTable.Count];
@@ -88,11 +88,11 @@ internal static class MenuPanels
         for (var level = 0; level < LevelTable.Count; level++)
         {
             var index = level;
-            var x = (level - (LevelTable.Count - 1) / 2f) * 270f;
-            var button = Button(scene, card, "Level" + level, "", Centre, new Vector2(x, 10f), new Vector2(240f, 260f), LevelTable.IsFight(level) ? FlowArt.Peach : FlowArt.Sky,
+            var x = (level - (LevelTable.Count - 1) / 2f) * 250f;
+            var button = Button(scene, card, "Level" + level, "", Centre, new Vector2(x, 10f), new Vector2(226f, 260f), LevelTable.IsFight(level) ? FlowArt.Peach : FlowArt.Sky,
                 () => manager.PlayLevel(index));
             Label(scene, button.Object, "Number", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Centre, new Vector2(0f, 30f), new Vector2(200f, 130f), 110f, FlowArt.Ink, bold: true);
-            states[level] = Label(scene, button.Object, "State", "", Bottom, new Vector2(0f, 20f), new Vector2(220f, 50f), 34f, FlowArt.Ink);
+            states[level] = Label(scene, button.Object, "State", "", Bottom, new Vector2(0f, 20f), new Vector2(210f, 50f), 34f, FlowArt.Ink);
             var mark = Node(scene, button.Object, "Won", TopRight, new Vector2(14f, 14f), new Vector2(76f, 76f));
             Image(mark, FlowArt.Mint, FlowArt.Disc).TakesPointer = false;
             Image(Fill(scene, mark, "Check", 12f), FlowArt.Ink, FlowArt.Check.Value).TakesPointer = false;

@@ -36,6 +36,9 @@ public static class MenuScene
         var column = new Vector2(560f, 104f);
         var play = Button(scene, home, "Play", "Play", TopLeft, new Vector2(120f, -360f), new Vector2(560f, 160f), FlowArt.Sun, manager.MenuPlay, FlowArt.Play.Value, 72f);
         home.Add(new FocusScope { First = play });
+        // Beside Play: the practice field, where nothing is kept.
+        Button(scene, home, "Training", "Training", TopLeft, new Vector2(704f, -388f), new Vector2(330f, 104f), FlowArt.Mint,
+            () => scene.Engine.Scenes.Load(Training.TrainingGroundScene.Name), FlowArt.Crosshair.Value, 40f);
         var levels = MenuPanels.Levels(scene, manager);
         var half = new Vector2(272f, 104f);
         Button(scene, home, "Levels", "Levels", TopLeft, new Vector2(120f, -552f), half, FlowArt.Sky, () => levels.SetActive(true), FlowArt.Next.Value);
@@ -50,7 +53,9 @@ public static class MenuScene
         Button(scene, home, "Feedback", "Feedback", BottomLeft, new Vector2(430f, 50f), small, FlowArt.Cream, rate.Email, FlowArt.Mail.Value, 32f);
         Button(scene, home, "MoreGames", "More Games", BottomLeft, new Vector2(740f, 50f), small, FlowArt.Cream, () => manager.OpenURL(GameLinks.MoreGames), FlowArt.Games.Value, 32f);
         Button(scene, home, "Privacy", "Privacy", BottomLeft, new Vector2(1050f, 50f), small, FlowArt.Cream, () => manager.OpenURL(GameLinks.PrivacyPolicy), FlowArt.Shield.Value, 32f);
-        Button(scene, home, "Quit", "Quit", BottomRight, new Vector2(-60f, 50f), new Vector2(240f, 84f), FlowArt.Berry, quit.CloseApp, FlowArt.Exit.Value, 32f);
+        var quitButton = Button(scene, home, "Quit", "Quit", BottomRight, new Vector2(-60f, 50f), new Vector2(240f, 84f), FlowArt.Berry, quit.CloseApp, FlowArt.Exit.Value, 32f);
+        // In a narrow window the row of links reaches the right edge: Quit stands above its end instead.
+        home.Add(new NarrowPlacement()).Add(quitButton.Object.Get<RectNode>()!, BottomRight, new Vector2(-60f, 150f), new Vector2(240f, 84f));
 
         var network = Panel(scene, home, "NetworkPanel", TopRight, new Vector2(-60f, -50f), new Vector2(620f, 110f), FlowArt.Ink.WithAlpha(0.88f)).Object;
         var wifi = Node(scene, network, "Icon", Left, new Vector2(30f, 0f), new Vector2(70f, 70f));

@@ -37,6 +37,8 @@ public static class SplashScene
         Dimmer(scene, consent, 0.7f);
         ConsentCard.Build(scene, consent, controller.Okbutton, null, controller.PrivacyOpen, controller.MoreGamesOpen);
         consent.SetActive(false);
+        // Where the consent panel's links could not be opened, this says so.
+        FlowScreens.Toast(scene);
 
         controller.userSplash = splash;
         controller.consentadPanel = consent;

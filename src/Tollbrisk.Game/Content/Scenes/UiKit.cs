@@ -22,12 +22,24 @@ internal static class UiKit
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
 
+    /// <summary>The smallest text size of the game's interface, in reference units.</summary>
+    public const float SmallestFont = 30f;
+
+    /// <summary>
+    /// How far the interface scales down with a small window: the smallest text stays at 12 window pixels. Below
+    /// 1920x1080 at that scale (a window under 768x432) the canvas is narrower or shorter than the reference.
+    /// </summary>
+    public const float MinCanvasScale = UiText.MinScreenPixels / SmallestFont;
+
+    /// <summary>Every panel fits this canvas (a 560x432 window at <see cref="MinCanvasScale"/>).</summary>
+    public static readonly Vector2 SmallestCanvas = new(1400f, 1080f);
+
     /// <summary>A root canvas; higher sort orders draw on top and own keyboard focus while they have buttons.</summary>
     public static SceneObject Canvas(Scene scene, string name, int sortOrder)
     {
         var root = scene.CreateObject(name);
         root.Add(new RectNode());
-        root.Add(new Canvas { SortOrder = sortOrder });
+        root.Add(new Canvas { SortOrder = sortOrder, MinScale = MinCanvasScale, SmallestSize = SmallestCanvas });
         return root;
     }
 

@@ -59,6 +59,7 @@ internal static class HouseTextures
         .Add("WallBedroom", (u, v) => Color.FromHex("#BFCDE3") * (0.97f + 0.05f * Noise.Value(u * 16, v * 16, 58, 16)))
         .Add("WallBath", Color.FromHex("#EAF2F4"))
         .Add("WallTop", Color.FromHex("#D9D1C5"))
+        .Add("Ceiling", (u, v) => Color.FromHex("#F4EFE6") * (0.97f + 0.04f * Noise.Value(u * 12, v * 12, 65, 12)))
         .Add("Skirting", Color.FromHex("#F6F3EC"))
         .Add("DoorFrame", (u, v) => PropTextures.Wood(u, v, Color.FromHex("#A87A4E")))
         .Add("Door", DoorPanel)

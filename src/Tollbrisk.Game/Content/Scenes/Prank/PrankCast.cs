@@ -113,6 +113,8 @@ internal static class PrankCast
             Target = player.Transform,
             Controls = controls,
             BlockingMask = LayerMask.Everything.Without(PhysicsLayers.IgnoreRaycast).Without(GameLayers.Item).Without(PrankHouse.CharacterLayer),
+            // The cat's drawn size, the raised tail included, with a little to spare for its animation.
+            OwnBody = player.Add(new CameraKeepOut { Center = new Vector3(0f, 0.29f, 0.02f), HalfSize = new Vector3(0.17f, 0.3f, 0.36f) }),
         });
         manager.Player = player;
         manager.Player_Camera = camera;

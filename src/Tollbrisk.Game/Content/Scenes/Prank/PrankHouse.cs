@@ -43,7 +43,10 @@ internal static class PrankHouse
         foreach (var wall in layout.Walls)
             Solid(scene, colliders, "Wall." + wall.Name, wall.Centre, wall.Size, wall.RotationYDegrees).Add(new NavigationObstacle { BoxSize = Vector3.One });
         foreach (var piece in layout.Obstacles)
-            Solid(scene, colliders, "Furniture." + piece.Name, piece.Centre, piece.Size, piece.RotationYDegrees).Add(new NavigationObstacle { BoxSize = Vector3.One });
+        {
+            var solid = Solid(scene, colliders, "Furniture." + piece.Name, piece.Centre, piece.Size, piece.RotationYDegrees);
+            if (!piece.Detail) solid.Add(new NavigationObstacle { BoxSize = Vector3.One });
+        }
 
         // Bake while the house is up; the mesh stays with the scene's navigation after it hides again.
         NavigationSystem.Of(scene).Bake(Navigation);

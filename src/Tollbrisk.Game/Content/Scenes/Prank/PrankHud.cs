@@ -22,8 +22,8 @@ internal static class PrankHud
         Image(ring, FlowArt.Mint, PrankArt.TargetRing.Value).TakesPointer = false;
         ring.SetActive(false);
 
-        // The tutorial's second line: what to go for and the key or button to press.
-        var guide = Label(scene, parts.Hud, "GuideTxt", "", Top, new Vector2(0f, -330f), new Vector2(1600f, 60f), 34f, FlowArt.Cream, bold: true);
+        // The tutorial's second line: what to go for and the key or button to press (two lines when long).
+        var guide = Label(scene, parts.Hud, "GuideTxt", "", Top, new Vector2(0f, -330f), new Vector2(1300f, 90f), 34f, FlowArt.Cream, bold: true);
         guide.OutlineWidth = 4f;
         guide.OutlineColor = FlowArt.Ink;
         guide.Object.SetActive(false);

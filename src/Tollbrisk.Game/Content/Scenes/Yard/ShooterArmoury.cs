@@ -1,5 +1,4 @@
 using Tollbrisk.Game.Content.Sounds;
-using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Shooter;
 using Tollbrisk.Game.Weapons;
 using Tollbrisk.Platform.Audio;
@@ -14,7 +13,7 @@ internal static class ShooterArmoury
     public static WeaponData Database(Scene scene) =>
         scene.FindFirst<WeaponData>(includeInactive: true) ?? WeaponArsenal.Build(scene, null);
 
-    public static ShooterController Arm(Scene scene, PlayerController input, Toast? captions)
+    public static ShooterController Arm(Scene scene, PlayerController input)
     {
         var player = input.Object;
         var hand = player.Transform.FindDeep("WeaponPosition");
@@ -34,7 +33,6 @@ internal static class ShooterArmoury
             ReloadSound = sounds.Reload,
             EmptySound = sounds.EmptyClick,
             SwitchSound = sounds.ItemGrab[0],
-            Captions = captions,
         });
         input.ShooterController = shooter;
         return shooter;

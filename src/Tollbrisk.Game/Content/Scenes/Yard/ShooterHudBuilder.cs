@@ -47,12 +47,15 @@ internal static class ShooterHudBuilder
 
         StatusPanel(scene, status, hud);
         hud.HitPointBar = HitPointsPanel.Build(scene, status);
-        var hint = Label(scene, status, "Hint", "", BottomLeft, new Vector2(410f, 22f), new Vector2(1000f, 44f), 24f, FlowArt.Cream, bold: true);
+        // Between the move stick and the buttons, in up to three lines; a narrow window leaves no room there, so
+        // it goes to the top right, under the pause button and clear of the counter.
+        var hint = Label(scene, status, "Hint", "", BottomLeft, new Vector2(410f, 16f), new Vector2(850f, 112f), UiKit.SmallestFont, FlowArt.Cream, TextAlignment.BottomLeft, bold: true);
         hint.OutlineWidth = 3f;
         hint.OutlineColor = FlowArt.Ink;
         hud.Hint = hint;
+        status.Add(new NarrowPlacement()).Add(hint.Rect, TopRight, new Vector2(-36f, -240f), new Vector2(520f, 260f));
 
-        var (weapons, _, _) = WeaponHudBuilder.Build(scene, canvas);
+        var (weapons, _) = WeaponHudBuilder.Build(scene, canvas);
 
         SceneObject[] roots = [moveRoot, aimRoot, buttons, status, weapons];
         foreach (var root in roots) root.SetActive(false);
@@ -79,7 +82,7 @@ internal static class ShooterHudBuilder
     {
         var cap = Panel(scene, button, "Glyph", TopLeft, new Vector2(-18f, 10f), new Vector2(100f, 44f), FlowArt.Ink.WithAlpha(0.88f));
         cap.TakesPointer = false;
-        return Label(scene, cap.Object, "Text", "", Centre, Vector2.Zero, new Vector2(92f, 40f), 26f, FlowArt.Cream, bold: true);
+        return Label(scene, cap.Object, "Text", "", Centre, Vector2.Zero, new Vector2(92f, 40f), UiKit.SmallestFont, FlowArt.Cream, bold: true);
     }
 
     private static void StatusPanel(Scene scene, SceneObject parent, ShooterHud hud)

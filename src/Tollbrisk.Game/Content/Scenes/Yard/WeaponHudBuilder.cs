@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tollbrisk.Game.Flow;
 using Tollbrisk.Game.Weapons;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Rendering;
@@ -11,20 +10,20 @@ namespace Tollbrisk.Game.Content.Scenes.Yard;
 /// <summary>
 /// The fight interface's weapon side, at the left under the status panel: a button per carried weapon
 /// (number key, icon, name, loaded count; its frame and name green for the weapon in hand), the pocket's
-/// three counts, the reload and drop buttons, and a notice strip above the caption line (pickups, an empty gun).
+/// three counts, and the reload and drop buttons. Its news (pickups, an empty gun) goes to the game's caption line.
 /// </summary>
 internal static class WeaponHudBuilder
 {
     public const string PanelName = "WeaponPanel";
-    public const string CaptionName = "WeaponCaption";
-    private const float ButtonWidth = 340f;
+    // Room for the longest name ("Grenade") and "Reload" in the count at the smallest text size.
+    private const float ButtonWidth = 400f;
     private const float RowHeight = 50f;
     private const float ActionHeight = 56f;
     private const float ButtonHeight = 70f;
     private const float Gap = 6f;
 
-    /// <summary>Builds the panel and the caption line under the interface canvas; returns the panel's root (hidden) and the captions.</summary>
-    public static (SceneObject Root, ShowPlayerWeapons Panel, Toast Captions) Build(Scene scene, SceneObject canvas)
+    /// <summary>Builds the panel under the interface canvas; returns its root (hidden) and its behaviour.</summary>
+    public static (SceneObject Root, ShowPlayerWeapons Panel) Build(Scene scene, SceneObject canvas)
     {
         // Under the status panel and clear of the move stick below; the right side is the pause button's and the actions'.
         var root = Node(scene, canvas, PanelName, TopLeft, new Vector2(36f, -344f),
@@ -59,22 +58,12 @@ internal static class WeaponHudBuilder
         Button(scene, root, "DropButton", "Drop", TopLeft, new Vector2(half + Gap, actionsTop), new Vector2(half, ActionHeight), FlowArt.Peach,
             panel.DropWeaponInHand, fontSize: 32f);
 
-        // Above the game's caption line, so a notice and a caption can show together.
-        var strip = Panel(scene, canvas, CaptionName, Bottom, new Vector2(0f, 250f), new Vector2(640f, 64f), FlowArt.Ink.WithAlpha(0.85f));
-        strip.TakesPointer = false;
-        var text = Label(scene, strip.Object, "Text", "", Centre, Vector2.Zero, new Vector2(610f, 56f), 34f, FlowArt.Cream, bold: true);
-        var captions = strip.Object.Add(new Toast { Message = text, ShowSeconds = 1.6f });
-        strip.Object.SetActive(false);
-
         root.SetActive(false);
-        return (root, panel, captions);
+        return (root, panel);
     }
 
     /// <summary>The weapon panel in a built gameplay scene, or null.</summary>
     public static ShowPlayerWeapons? Find(Scene scene) => scene.FindByName(PanelName)?.Get<ShowPlayerWeapons>();
-
-    /// <summary>The weapons' notice strip in a built gameplay scene, or null.</summary>
-    public static Toast? FindCaptions(Scene scene) => scene.FindByName(CaptionName)?.Get<Toast>();
 
     /// <summary>One weapon button: a frame coloured like the name (green in hand), a dark face with the number cap, icon, name and count.</summary>
     private static WeaponButton WeaponSlot(Scene scene, SceneObject parent, int index)
@@ -89,8 +78,8 @@ internal static class WeaponHudBuilder
         var icon = Image(Node(scene, node, "Icon", Left, new Vector2(60f, 0f), new Vector2(54f, 54f)), FlowArt.Cream);
         icon.KeepAspect = true;
         icon.TakesPointer = false;
-        var name = Label(scene, node, "Name", "", Left, new Vector2(130f, 0f), new Vector2(104f, 52f), 30f, Color.White, TextAlignment.MiddleLeft, bold: true);
-        var count = Label(scene, node, "Count", "", Right, new Vector2(-12f, 0f), new Vector2(92f, 52f), 32f, FlowArt.Sun, TextAlignment.MiddleRight, bold: true);
+        var name = Label(scene, node, "Name", "", Left, new Vector2(130f, 0f), new Vector2(136f, 52f), 30f, Color.White, TextAlignment.MiddleLeft, bold: true);
+        var count = Label(scene, node, "Count", "", Right, new Vector2(-12f, 0f), new Vector2(112f, 52f), 32f, FlowArt.Sun, TextAlignment.MiddleRight, bold: true);
         var slot = node.Add(new WeaponButton
         {
             InputNumberText = number,
@@ -101,7 +90,7 @@ internal static class WeaponHudBuilder
         });
         var button = node.Add(new UiButton());
         button.TargetGraphic = frame;
-        button.Clicked.AddListener(slot.ChangeWeaponToThis);
+        button.Clicked.AddListener(slot.PressedOnScreen);
         node.SetActive(false);
         return slot;
     }

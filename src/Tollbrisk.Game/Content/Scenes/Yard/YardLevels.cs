@@ -38,7 +38,7 @@ internal static class YardLevels
         stage.Shooter = shooter;
         stage.Hud = hud;
         if (shooter.Object.Get<HitPoint>() is { } hitPoints) hitPoints.CurrentHitPointImage = hud?.HitPointBar;
-        stage.Weapons = ShooterArmoury.Arm(scene, shooter, WeaponHudBuilder.FindCaptions(scene));
+        stage.Weapons = ShooterArmoury.Arm(scene, shooter);
         stage.WeaponPanel = WeaponHudBuilder.Find(scene);
         WeaponSpots.Place(scene, root, index);
         SetPieceSpots.Place(scene, root, index);
