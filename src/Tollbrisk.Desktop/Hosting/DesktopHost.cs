@@ -33,7 +33,6 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
     private SceneDefinition? _loading;
     private Task<byte[][]>? _icon;
     private bool _wroteLine;
-    private readonly SceneUploads _uploads = new();
 
     public DesktopHost(Engine engine, ScriptedInputBackend scriptedInput, DesktopOptions options)
     {
@@ -135,7 +134,6 @@ public sealed class DesktopHost : IFrameDriver, IScreenshotTaker, IDisposable
 
         Engine.Loop.RunFrame(_fixedStep ? GameClock.FixedFrameSeconds : Raylib.GetFrameTime());
         AfterFrame?.Invoke();
-        if (_loading is not null) _uploads.Prepare(Engine.Scene, _graphics!);
         Draw();
         Times?.End(quiet: !_wroteLine);
         if (!_drewFirstFrame) LogStartUp();

@@ -9,8 +9,9 @@ namespace Tollbrisk.Platform.Physics;
 // query's settings from fields, so the delegates are made once and no query allocates.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<IDynamicTreeProxy> _queryCandidates = new(64);
-    private (float Bound, int Index)[] _sweepOrder = new (float, int)[16];
+    // Sized for a long sweep through a furnished room up front, so no query grows them mid-game.
+    private readonly List<IDynamicTreeProxy> _queryCandidates = new(512);
+    private (float Bound, int Index)[] _sweepOrder = new (float, int)[512];
     private DynamicTree.RayCastFilterPre _rayPre = null!;
     private DynamicTree.SweepCastFilterPre _sweepPre = null!;
     private LayerMask _queryMask;
