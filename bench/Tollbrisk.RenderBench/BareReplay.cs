@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Tollbrisk.Desktop.Hosting;
 using Tollbrisk.Desktop.Rendering.Tape;
 
 namespace Tollbrisk.RenderBench;
@@ -104,8 +105,8 @@ internal sealed unsafe class BareReplay
         {
             if (i == SkipFrames)
             {
-                cpuAtSkip = ProcessClock.CpuMilliseconds();
-                threadAtSkip = ProcessClock.ThreadMilliseconds();
+                cpuAtSkip = ProcessCpu.Milliseconds();
+                threadAtSkip = ProcessCpu.ThreadMilliseconds();
                 allocatedAtSkip = GC.GetAllocatedBytesForCurrentThread();
             }
             var started = Stopwatch.GetTimestamp();
@@ -113,8 +114,8 @@ internal sealed unsafe class BareReplay
             PlayFrame(_frames[i].Start, _frames[i].End);
             times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
-        var cpu = _frames.Count > SkipFrames ? (ProcessClock.CpuMilliseconds() - cpuAtSkip) / (_frames.Count - SkipFrames) : 0;
-        var thread = _frames.Count > SkipFrames ? (ProcessClock.ThreadMilliseconds() - threadAtSkip) / (_frames.Count - SkipFrames) : 0;
+        var cpu = _frames.Count > SkipFrames ? (ProcessCpu.Milliseconds() - cpuAtSkip) / (_frames.Count - SkipFrames) : 0;
+        var thread = _frames.Count > SkipFrames ? (ProcessCpu.ThreadMilliseconds() - threadAtSkip) / (_frames.Count - SkipFrames) : 0;
         var allocated = _frames.Count > SkipFrames ? (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtSkip) / (_frames.Count - SkipFrames) : 0;
         var start = _frames.Count > SkipFrames * 2 ? SkipFrames : 0;
         var kept = times[start..];
