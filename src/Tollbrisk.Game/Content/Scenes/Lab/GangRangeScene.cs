@@ -25,24 +25,7 @@ public static class GangRangeScene
 
     public static void Build(Scene scene)
     {
-        CombatLayers.Configure(PhysicsWorld.Of(scene));
-        scene.Environment.SkyColor = Color.FromHex("#B9D7EC");
-        scene.Environment.AmbientColor = new Color(0.42f, 0.44f, 0.46f);
-
-        var camera = scene.CreateObject("Camera");
-        camera.Transform.Position = new Vector3(4f, 4.5f, 1.5f);
-        camera.Transform.LookAt(new Vector3(0f, 0.4f, -5f));
-        camera.Add(new Camera { IsMain = true, FieldOfView = 50f });
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(new Vector3(-0.4f, -1f, -0.5f)));
-        sun.Add(new Light { Kind = LightKind.Directional, Color = Color.FromHex("#FFF2DA"), Intensity = 0.8f });
-
-        var lawn = scene.CreateObject("Lawn");
-        lawn.Layer = GameLayers.Ground;
-        lawn.Transform.Position = new Vector3(0f, -0.5f, -4f);
-        lawn.Transform.LocalScale = new Vector3(16f, 1f, 22f);
-        lawn.Add(new MeshRenderer(Primitives.Box, new Material("Lawn", Color.FromHex("#6FAE50"))) { IsStatic = true });
-        lawn.Add(new BoxCollider());
+        LabLawn.Build(scene, new Vector3(4f, 4.5f, 1.5f), new Vector3(0f, 0.4f, -5f), new Vector3(0f, 0f, -4f), new Vector2(16f, 22f));
 
         var decoy = Decoy(scene);
         var database = ShooterArmoury.Database(scene);
@@ -101,23 +84,11 @@ public static class GangRangeScene
     /// <summary>A practice turret firing the pistol up the lawn at <see cref="AimPoint"/>, on the pad's zone; it flashes when shot at.</summary>
     private static void Turret(Scene scene, SceneObject pad, WeaponData database, Vector3 at)
     {
-        var turret = scene.CreateObject("Turret");
-        turret.Transform.Position = at;
-        turret.Transform.Rotation = Rotations.LookRotation(AimPoint - (at + new Vector3(0f, 0.75f, 0f)));
         var body = new Material("Turret", Color.FromHex("#5A6472"));
-        var post = scene.CreateObject("Post", turret);
-        post.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
-        post.Transform.LocalScale = new Vector3(0.3f, 0.7f, 0.3f);
-        var postRenderer = post.Add(new MeshRenderer(Primitives.Cylinder, body));
-        var barrel = scene.CreateObject("Barrel", turret);
-        barrel.Transform.LocalPosition = new Vector3(0f, 0.75f, -0.25f);
-        barrel.Transform.LocalScale = new Vector3(0.12f, 0.12f, 0.5f);
-        var barrelRenderer = barrel.Add(new MeshRenderer(Primitives.Box, body));
+        var (turret, shooter, post, barrel) = LabLawn.Turret(scene, database, WeaponArsenal.Pistol, body, at,
+            Rotations.LookRotation(AimPoint - (at + new Vector3(0f, 0.75f, 0f))));
         turret.Add(new BoxCollider { Size = new Vector3(0.4f, 0.9f, 0.4f), Center = new Vector3(0f, 0.45f, 0f) });
-        turret.Add(new DummyDamage { BorderRenderers = [postRenderer, barrelRenderer] });
-        var muzzle = scene.CreateObject("Muzzle", turret);
-        muzzle.Transform.LocalPosition = new Vector3(0f, 0.75f, -0.55f);
-        var shooter = turret.Add(new DummyShooter { WeaponData = database, CurrentDbWeaponIndex = WeaponArsenal.Pistol, LaunchPoint = muzzle.Transform });
+        turret.Add(new DummyDamage { BorderRenderers = [post, barrel] });
         pad.Add(new ActivateDummy { DummyShooter = shooter });
     }
 }

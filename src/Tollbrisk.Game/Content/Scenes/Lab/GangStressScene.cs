@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tollbrisk.Game.Content.Scenes.Yard;
 using Tollbrisk.Game.Flow;
-using Tollbrisk.Game.Training;
 using Tollbrisk.Game.Weapons;
 using Tollbrisk.Platform.Core;
 using Tollbrisk.Platform.Physics;
@@ -31,24 +30,7 @@ public static class GangStressScene
 
     public static void Build(Scene scene)
     {
-        CombatLayers.Configure(PhysicsWorld.Of(scene));
-        scene.Environment.SkyColor = Color.FromHex("#B9D7EC");
-        scene.Environment.AmbientColor = new Color(0.42f, 0.44f, 0.46f);
-
-        var camera = scene.CreateObject("Camera");
-        camera.Transform.Position = new Vector3(0f, 38f, 50f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 4f));
-        camera.Add(new Camera { IsMain = true, FieldOfView = 50f, Far = 160f });
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(new Vector3(-0.4f, -1f, -0.5f)));
-        sun.Add(new Light { Kind = LightKind.Directional, Color = Color.FromHex("#FFF2DA"), Intensity = 0.8f });
-
-        var lawn = scene.CreateObject("Lawn");
-        lawn.Layer = GameLayers.Ground;
-        lawn.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        lawn.Transform.LocalScale = new Vector3(64f, 1f, 64f);
-        lawn.Add(new MeshRenderer(Primitives.Box, new Material("Lawn", Color.FromHex("#6FAE50"))) { IsStatic = true });
-        lawn.Add(new BoxCollider());
+        LabLawn.Build(scene, new Vector3(0f, 38f, 50f), new Vector3(0f, 0f, 4f), Vector3.Zero, new Vector2(64f, 64f), far: 160f);
 
         var database = ShooterArmoury.Database(scene);
         var body = new Material("Turret", Color.FromHex("#5A6472"));
@@ -104,20 +86,7 @@ public static class GangStressScene
     /// <summary>A rifle turret at an edge of the lawn firing straight across it, always on.</summary>
     private static void Turret(Scene scene, WeaponData database, Material body, Vector3 at, Vector3 facing, float phase)
     {
-        var turret = scene.CreateObject("Turret");
-        turret.Transform.Position = at;
-        turret.Transform.Rotation = Rotations.LookRotation(facing);
-        var post = scene.CreateObject("Post", turret);
-        post.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
-        post.Transform.LocalScale = new Vector3(0.3f, 0.7f, 0.3f);
-        post.Add(new MeshRenderer(Primitives.Cylinder, body));
-        var barrel = scene.CreateObject("Barrel", turret);
-        barrel.Transform.LocalPosition = new Vector3(0f, 0.75f, -0.25f);
-        barrel.Transform.LocalScale = new Vector3(0.12f, 0.12f, 0.5f);
-        barrel.Add(new MeshRenderer(Primitives.Box, body));
-        var muzzle = scene.CreateObject("Muzzle", turret);
-        muzzle.Transform.LocalPosition = new Vector3(0f, 0.75f, -0.55f);
-        var shooter = turret.Add(new DummyShooter { WeaponData = database, CurrentDbWeaponIndex = WeaponArsenal.Rifle, LaunchPoint = muzzle.Transform });
+        var shooter = LabLawn.Turret(scene, database, WeaponArsenal.Rifle, body, at, Rotations.LookRotation(facing)).Shooter;
         // Each turret starts at its own point of the fire cycle, so the row does not fire in volleys.
         shooter._tempFireRate = phase * database.Weapons[WeaponArsenal.Rifle].FireRate;
         shooter.Active = true;
